@@ -1,0 +1,139 @@
+namespace Engine;
+
+/// <summary>
+/// One running instance of the engine: its clock, scenes, components and subsystems.
+/// A host creates it, feeds it input and calls <see cref="Step"/> once per frame.
+///
+/// One frame, in this order:
+/// <list type="number">
+/// <item>advance the clock (scaled and unscaled frame time); keyboard presses since the last frame;</item>
+/// <item>early-update task continuations;</item>
+/// <item>the physics step (trigger enter/exit events);</item>
+/// <item>pointer events, UI first, then world colliders, in the order they arrived;</item>
+/// <item>Start for new components, then every component's Update;</item>
+/// <item>update-phase task continuations (delays that came due);</item>
+/// <item>tweens (scaled, then unscaled); audio bookkeeping;</item>
+/// <item>LateUpdate, then late-phase task continuations;</item>
+/// <item>deferred destruction and scene switches;</item>
+/// <item>the draw list (the host renders it).</item>
+/// </list>
+/// </summary>
+public sealed class Application : IDisposable
+{
+    [ThreadStatic] private static Application? _threadCurrent;
+    private static Application? _current;
+
+    /// <summary>The application of the calling main loop. Set by the host (and by tests).</summary>
+    public static Application Current
+    {
+        get => _threadCurrent ?? _current ?? throw new InvalidOperationException("No engine application is running.");
+        set { _current = value; _threadCurrent = value; }
+    }
+
+    public static bool HasCurrent => (_threadCurrent ?? _current) != null;
+
+    public Clock Clock { get; } = new();
+    public EngineLog Log { get; } = new();
+    public RandomSource Random { get; }
+    public SceneManager Scenes { get; }
+    public ComponentRegistry Components { get; }
+    public RenderWorld Render { get; }
+    public MainLoop Loop { get; }
+    public TweenEngine Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public PointerRouter Pointer { get; }
+    public Keyboard Keyboard { get; } = new();
+    public AudioSystem Audio { get; }
+    public PlatformInfo Platform { get; }
+    public ResourceStore Resources { get; }
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>Raised after the screen (window back buffer) changes size.</summary>
+    public event Action<int, int>? ScreenResized;
+
+    public bool HasFocus { get; private set; } = true;
+    public bool IsPaused { get; private set; }
+
+    public Application(ApplicationOptions? options = null)
+    {
+        options ??= new ApplicationOptions();
+        Current = this;
+        Log.WriteToConsole = options.LogToConsole;
+        Random = new RandomSource(options.Seed);
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        var dataDir = DataPaths.Resolve(options.Identity, options.DataDirectory);
+        Platform = new PlatformInfo(options.Identity, dataDir);
+        if (options.LogToFile) Log.OpenFile(Path.Combine(dataDir, "engine.log"));
+        var assets = options.AssetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "Assets");
+        Resources = new ResourceStore(this, assets);
+        Components = new ComponentRegistry(this);
+        Scenes = new SceneManager(this);
+        Render = new RenderWorld(this);
+        Loop = new MainLoop(this);
+        Tweens = new TweenEngine(this);
+        Physics = new PhysicsWorld(this);
+        Pointer = new PointerRouter(this);
+        Audio = new AudioSystem(this);
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
+    public DrawList Step(float realDeltaSeconds)
+    {
+        Current = this;
+        Clock.Advance(realDeltaSeconds);
+        Keyboard.BeginFrame();
+        Loop.RunPhase(LoopPhase.EarlyUpdate);
+        Physics.Step();
+        Pointer.Dispatch();
+        Components.RunStartAndUpdate();
+        Loop.RunPhase(LoopPhase.Update);
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Audio.Update(Clock.UnscaledDeltaTime);
+        Components.RunLateUpdate();
+        Loop.RunPhase(LoopPhase.LateUpdate);
+        Components.FlushDestroyed();
+        Scenes.ApplyRequests();
+        Components.FlushDestroyed();
+        return Render.Build();
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == ScreenWidth && height == ScreenHeight) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+        ScreenResized?.Invoke(width, height);
+    }
+
+    /// <summary>The window gained or lost focus; active components hear of it.</summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus) return;
+        HasFocus = hasFocus;
+        Components.Broadcast(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+    }
+
+    /// <summary>The application was minimised (paused) or restored.</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Components.Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    }
+
+    public void Dispose()
+    {
+        foreach (var scene in Scenes.LoadedScenes.ToArray())
+            foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
+        foreach (var root in Scenes.PersistentScene.Roots.ToArray()) root.DestroyNow();
+        Log.Dispose();
+        if (_current == this) _current = null;
+        if (_threadCurrent == this) _threadCurrent = null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum PointerEventKind : byte
+{
+    Down,
+    Up,
+    Move,
+    Wheel,
+}
