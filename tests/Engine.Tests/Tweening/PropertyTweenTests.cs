@@ -27,6 +27,27 @@ public sealed class PropertyTweenTests : TweenFixture
         Assert.False(tween.IsActive);
     }
 
+    private sealed class Starter : Component
+    {
+        public int StartedFrame = -1;
+        public int DoneFrame = -1;
+
+        protected internal override void Start()
+        {
+            StartedFrame = Time.FrameCount;
+            Transform.MoveXTo(1f, 0.3f).OnComplete(() => DoneFrame = Time.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void A_tween_started_in_a_components_update_counts_its_time_from_the_next_frame()
+    {
+        var c = new Entity("c").AddComponent<Starter>();
+        Host.RunSeconds(1f);
+        Assert.Equal(c.StartedFrame + 18, c.DoneFrame);
+        Assert.Equal(1f, c.Transform.LocalPosition.X);
+    }
+
     [Fact]
     public void Without_a_named_ease_a_tween_uses_out_quad()
     {
