@@ -152,4 +152,25 @@ public sealed class SequenceTests : TweenFixture
         Host.RunSeconds(1f);
         Assert.Equal(0f, t.LocalRotation);
     }
+
+    [Fact]
+    public void A_nested_sequence_plays_in_its_slot_once_per_loop_of_the_outer_one()
+    {
+        var t = NewTransform();
+        var calls = new List<int>();
+        var inner = Tweens.Sequence()
+            .Append(t.MoveXTo(1f, 0.2f))
+            .InsertCallback(0.1f, () => calls.Add(Frame));
+        var outer = Tweens.Sequence()
+            .AppendInterval(0.1f)
+            .Append(inner)
+            .SetLoops(2);
+        Host.FrameTime = 0.05f;
+        Assert.Equal(0.3f, outer.Duration, 5);
+        Host.RunSeconds(0.6f);
+        Assert.Equal(new[] { 4, 10 }, calls);
+        Assert.Equal(1f, t.LocalPosition.X);
+        Assert.True(inner.IsComplete);
+        Assert.True(outer.IsComplete);
+    }
 }
