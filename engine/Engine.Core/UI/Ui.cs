@@ -76,6 +76,38 @@ public static class Ui
     public static Button Button(Component parent, string name, Sprite? sprite = null, Action? onClick = null, Color? color = null)
         => Button(parent.Transform, name, sprite, onClick, color);
 
+    /// <summary>
+    /// A vertical scroll view stretched over its parent: a clipping "Viewport" that catches drags over empty
+    /// space, and a "Content" anchored to its top, full width, <paramref name="contentHeight"/> tall.
+    /// </summary>
+    public static ScrollView ScrollView(Transform parent, string name, float contentHeight = 0f)
+    {
+        var root = Panel(parent, name);
+        var viewport = Image(root, "Viewport", color: Color.Clear).RectTransform.Stretch();
+        viewport.Entity.AddComponent<RectMask>();
+        var content = Rect(viewport, "Content").StretchHorizontally(1f, contentHeight);
+        var scroll = root.Entity.AddComponent<ScrollView>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        return scroll;
+    }
+
+    public static ScrollView ScrollView(Component parent, string name, float contentHeight = 0f) => ScrollView(parent.Transform, name, contentHeight);
+
+    /// <summary>A scroll view whose content is a recycling grid of cells.</summary>
+    public static RecyclingGrid Grid(Transform parent, string name, Vector2 cellSize, int columns,
+        Func<RectTransform, RectTransform> cellFactory, Action<RectTransform, int> bindCell)
+    {
+        var scroll = ScrollView(parent, name);
+        var grid = scroll.Entity.AddComponent<RecyclingGrid>();
+        grid.ScrollView = scroll;
+        grid.CellSize = cellSize;
+        grid.Columns = columns;
+        grid.CellFactory = cellFactory;
+        grid.BindCell = bindCell;
+        return grid;
+    }
+
     /// <summary>A nested canvas drawn on its own layer and order (lifted above overlays), on an existing element.</summary>
     public static Canvas OverrideSorting(Entity element, string sortingLayer, int sortingOrder = 0)
     {
