@@ -39,6 +39,9 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public bool IsPressed => _pressed;
 
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"Button on '{Entity.Name}' needs a RectTransform.");
+
     protected internal override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     protected internal override void OnEnable() => ApplyTint();

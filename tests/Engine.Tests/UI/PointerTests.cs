@@ -13,7 +13,7 @@ public sealed class PointerTests : UiFixture
     private Button Button(Transform parent, string name, List<string> log)
     {
         var b = Ui.Button(parent, name, onClick: () => log.Add(name));
-        b.RectTransform().Center(200, 100);
+        b.RectTransform.Center(200, 100);
         return b;
     }
 
@@ -168,9 +168,4 @@ public sealed class PointerTests : UiFixture
         Assert.Null(App.Ui.Selected);
         Assert.Equal("deselect", rightRec.Events[^1]);
     }
-}
-
-internal static class ComponentTestExtensions
-{
-    public static RectTransform RectTransform(this Component c) => (RectTransform)c.Transform;
 }
