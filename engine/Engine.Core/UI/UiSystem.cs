@@ -18,7 +18,8 @@ public sealed partial class UiSystem : IPointerLayer
     private readonly Dictionary<int, PointerData> _pointers = new();
     private readonly PointerData _codeSelection = new();
     private long _sequence;
-    private static readonly CanvasOrder TopFirst = new();
+    // A cached delegate: sorting through an IComparer allocates a wrapper delegate on every call.
+    private static readonly Comparison<CanvasEntry> TopFirst = new CanvasOrder().Compare;
 
     internal UiSystem(Application app) => _app = app;
 
