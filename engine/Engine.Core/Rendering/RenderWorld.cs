@@ -11,7 +11,8 @@ public sealed class RenderWorld
     private readonly Dictionary<IRenderable, int> _index = new(ReferenceEqualityComparer.Instance);
     private readonly List<Entry> _sorted = new();
     private readonly List<Camera> _cameras = new();
-    private static readonly EntryComparer Comparer = new();
+    // A cached delegate: List.Sort(IComparer) wraps the comparer in a new delegate on every call.
+    private static readonly Comparison<Entry> Compare = EntryComparer.Instance.Compare;
     private long _sequence;
 
     public DrawList DrawList { get; } = new();
@@ -30,6 +31,8 @@ public sealed class RenderWorld
 
     private sealed class EntryComparer : IComparer<Entry>
     {
+        public static readonly EntryComparer Instance = new();
+
         public int Compare(Entry a, Entry b)
         {
             if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
@@ -77,7 +80,7 @@ public sealed class RenderWorld
             if (!r.IsVisible) continue;
             _sorted.Add(new Entry { Item = r, Sequence = e.Sequence, Layer = r.SortingLayerIndex, Order = r.SortingOrder, Depth = r.Depth });
         }
-        _sorted.Sort(Comparer);
+        _sorted.Sort(Compare);
 
         var ctx = new RenderContext(MainCamera, _app.ScreenWidth, _app.ScreenHeight);
         foreach (var e in _sorted)
