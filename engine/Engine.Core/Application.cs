@@ -70,7 +70,7 @@ public sealed class Application : IDisposable
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         var dataDir = DataPaths.Resolve(options.Identity, options.DataDirectory);
-        Platform = new PlatformInfo(options.Identity, dataDir);
+        Platform = new PlatformInfo(this, options.Identity, dataDir, options.Platform ?? PlatformInfo.DetectKind());
         if (options.LogToFile) Log.OpenFile(Path.Combine(dataDir, "engine.log"));
         var assets = options.AssetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "Assets");
         Resources = new ResourceStore(this, assets);
