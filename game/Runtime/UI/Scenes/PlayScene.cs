@@ -14,7 +14,7 @@ public class PlayScene : Component
     /// <summary>Number of the level being played.</summary>
     public int levelIdx = 1;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // A second screen removes itself, so Instance always names the first live one.
         if (Instance != null && Instance != this && Instance.IsAlive)
@@ -25,7 +25,7 @@ public class PlayScene : Component
         Instance = this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
