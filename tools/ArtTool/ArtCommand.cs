@@ -58,6 +58,7 @@ public static class ArtCommand
             foreach (var group in ui.GroupBy(a => a.Group))
                 ContactSheet.Write(review, "ui_" + group.Key, group.ToList(), group.Key == "icons" ? 150 : 280, Colors.Hex("#7cc6f0"), group.Key == "icons" ? 8 : 4);
             ContactSheet.WriteBoard(review, faces, board[0], board[1], board[2], board[5]);
+            UiMockup.Write(review, ui);
             Console.WriteLine($"Review sheets in {review}");
         }
         foreach (var asset in all)

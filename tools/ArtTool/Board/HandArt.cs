@@ -10,6 +10,7 @@ public static class HandArt
     const float Tilt = -18f;
     static readonly SKPoint Fingertip = new(112, 30);
     static readonly SKPoint TiltCentre = new(140, 140);
+    const float ShiftX = 6f;
 
     /// <summary>The pivot is the fingertip, so placing the hand at a target points exactly at it.</summary>
     public static float[] Pivot
@@ -17,13 +18,13 @@ public static class HandArt
         get
         {
             var p = Shapes.Rotate(new SKPoint(Fingertip.X - TiltCentre.X, Fingertip.Y - TiltCentre.Y), Tilt * MathF.PI / 180f, TiltCentre.X, TiltCentre.Y);
-            return new[] { MathF.Round(p.X / Size, 4), MathF.Round(1f - p.Y / Size, 4) };
+            return new[] { MathF.Round((p.X + ShiftX) / Size, 4), MathF.Round(1f - p.Y / Size, 4) };
         }
     }
 
     public static SKBitmap Hand() => Png.Render(Size, Size, c =>
     {
-        c.Translate(6, 0);
+        c.Translate(ShiftX, 0);
         c.RotateDegrees(Tilt, TiltCentre.X, TiltCentre.Y);
         var skin = Colors.Hex("#ffd3ab");
         var skinShade = Colors.Hex("#eea57a");
