@@ -13,4 +13,17 @@ public static class DisplayCheck
             return "no display is available (is DISPLAY set?)";
         return null;
     }
+
+    /// <summary>
+    /// Why the video driver SDL settled on shows nothing to a person, or null. SDL falls back to drawing
+    /// off screen when it cannot reach the display named in DISPLAY; unless someone asked for that driver,
+    /// that is a display that cannot be opened.
+    /// </summary>
+    public static string? DriverProblem(string? driver)
+    {
+        if (driver is not ("offscreen" or "dummy")) return null;
+        if (!string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"))) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        return $"the display '{display}' cannot be opened";
+    }
 }

@@ -37,6 +37,9 @@ public sealed partial class MonoGameHost : Game
     public MonoGameHost(Application app, HostOptions options)
     {
         if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        // The base constructor has started SDL's video by now.
+        if (DisplayCheck.DriverProblem(SdlNative.CurrentVideoDriver()) is { } driverProblem)
+            throw new WindowUnavailableException(driverProblem);
         App = app;
         _options = options;
         if (options.BenchFrames > 0) _meter = new FrameMeter(options.BenchFrames);

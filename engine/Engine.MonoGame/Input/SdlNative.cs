@@ -40,6 +40,16 @@ internal static unsafe partial class SdlNative
     [LibraryImport(Library, EntryPoint = "SDL_DelEventWatch")]
     public static partial void DelEventWatch(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int> filter, IntPtr userData);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    private static partial IntPtr GetCurrentVideoDriverNative();
+
+    /// <summary>The video driver SDL chose ("x11", "wayland", … or "offscreen" when no display could be opened).</summary>
+    public static string? CurrentVideoDriver()
+    {
+        try { return Marshal.PtrToStringUTF8(GetCurrentVideoDriverNative()); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
+    }
+
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
     {
         if (name != Library) return IntPtr.Zero;
