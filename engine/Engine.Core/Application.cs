@@ -46,6 +46,10 @@ public sealed class Application : IDisposable
     public AudioSystem Audio { get; }
     public PlatformInfo Platform { get; }
     public ResourceStore Resources { get; }
+
+    /// <summary>The preference store ("prefs.db" in the data folder), opened on first use.</summary>
+    public PreferenceStore Prefs => _prefs ??= new PreferenceStore(Path.Combine(Platform.DataDirectory, PreferenceStore.DefaultFileName), Log);
+    private PreferenceStore? _prefs;
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
     public int ScreenWidth { get; private set; }
@@ -66,7 +70,7 @@ public sealed class Application : IDisposable
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         var dataDir = DataPaths.Resolve(options.Identity, options.DataDirectory);
-        Platform = new PlatformInfo(options.Identity, dataDir);
+        Platform = new PlatformInfo(this, options.Identity, dataDir, options.Platform ?? PlatformInfo.DetectKind());
         if (options.LogToFile) Log.OpenFile(Path.Combine(dataDir, "engine.log"));
         var assets = options.AssetsDirectory ?? Path.Combine(AppContext.BaseDirectory, "Assets");
         Resources = new ResourceStore(this, assets);
@@ -132,6 +136,7 @@ public sealed class Application : IDisposable
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
         foreach (var root in Scenes.PersistentScene.Roots.ToArray()) root.DestroyNow();
+        _prefs?.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
         if (_threadCurrent == this) _threadCurrent = null;

@@ -22,6 +22,7 @@ public sealed class HeadlessHost : IDisposable
             DataDirectory = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N")),
             LogToConsole = false,
             Seed = 1,
+            Platform = PlatformKind.Headless,
         };
         App = new Application(options);
     }

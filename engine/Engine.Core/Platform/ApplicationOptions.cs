@@ -13,6 +13,9 @@ public sealed class ApplicationOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>What the application runs on; the operating system's desktop kind when null.</summary>
+    public PlatformKind? Platform { get; init; }
+
     /// <summary>Whether the engine log also writes to the console.</summary>
     public bool LogToConsole { get; init; } = true;
 

@@ -1,0 +1,104 @@
+using System.Numerics;
+using System.Text;
+using StbImageSharp;
+
+namespace Engine;
+
+// Typed data assets. Textures, clips and fonts are cached by path; text and bytes are read each time.
+public sealed partial class ResourceStore
+{
+    private static readonly string[] TextExtensions = { ".json", ".txt", ".tmj", ".xml", ".csv" };
+    private static readonly string[] TextureExtensions = { ".png", ".jpg", ".jpeg" };
+    private static readonly string[] AudioExtensions = { ".wav", ".ogg" };
+    private static readonly string[] FontExtensions = { ".ttf", ".otf" };
+
+    private readonly Dictionary<string, Texture> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
+
+    /// <summary>A text asset (UTF-8, a byte-order mark skipped).</summary>
+    public string? LoadText(string path)
+    {
+        if (FindFile(path, TextExtensions, out _) is not { } file || ReadFile(path, file) is not { } bytes) return null;
+        try
+        {
+            return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsSpan(3) : bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            ReportBadFile(path, file, "not UTF-8 text: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The bytes of the asset at <paramref name="path"/>, whatever its extension.</summary>
+    public byte[]? LoadBytes(string path)
+        => FindFile(path, AnyExtension, out _) is { } file ? ReadFile(path, file) : null;
+
+    /// <summary>A PNG (or JPEG) decoded to RGBA pixels.</summary>
+    public Texture? LoadTexture(string path)
+    {
+        if (FindFile(path, TextureExtensions, out var key) is not { } file) return null;
+        if (_textures.TryGetValue(key, out var cached)) return cached;
+        if (ReadFile(path, file) is not { } bytes) return null;
+        try
+        {
+            var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
+            var texture = new Texture(key, image.Width, image.Height, image.Data);
+            _textures[key] = texture;
+            return texture;
+        }
+        catch (Exception e) // the decoder throws many kinds of exception on damaged data
+        {
+            ReportBadFile(path, file, "not a readable image: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>A sprite over the whole texture at <paramref name="path"/>. Pivot 0..1 from bottom-left; border in pixels (left, bottom, right, top).</summary>
+    public Sprite? LoadSprite(string path, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4? border = null)
+        => LoadTexture(path) is { } texture
+            ? new Sprite(texture, pivot: pivot, pixelsPerUnit: pixelsPerUnit, border: border ?? Vector4.Zero, name: texture.Name)
+            : null;
+
+    /// <summary>A sound: WAV (PCM, 8 or 16 bits, mono or stereo) or Ogg Vorbis.</summary>
+    public AudioClip? LoadAudioClip(string path)
+    {
+        if (FindFile(path, AudioExtensions, out var key) is not { } file) return null;
+        if (_clips.TryGetValue(key, out var cached)) return cached;
+        if (ReadFile(path, file) is not { } bytes) return null;
+        var name = key[(key.LastIndexOf('/') + 1)..];
+        try
+        {
+            var clip = Path.GetExtension(file).Equals(".ogg", StringComparison.OrdinalIgnoreCase)
+                ? OggDecoder.Decode(name, bytes)
+                : WavDecoder.Decode(name, bytes);
+            _clips[key] = clip;
+            return clip;
+        }
+        catch (Exception e)
+        {
+            ReportBadFile(path, file, e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>A TrueType or OpenType font's bytes, checked for a font signature.</summary>
+    public Font? LoadFont(string path)
+    {
+        if (FindFile(path, FontExtensions, out var key) is not { } file) return null;
+        if (_fonts.TryGetValue(key, out var cached)) return cached;
+        if (ReadFile(path, file) is not { } bytes) return null;
+        if (!HasFontSignature(bytes))
+        {
+            ReportBadFile(path, file, "not a TrueType or OpenType font");
+            return null;
+        }
+        var font = new Font(key, bytes);
+        _fonts[key] = font;
+        return font;
+    }
+
+    private static bool HasFontSignature(ReadOnlySpan<byte> b)
+        => b.Length >= 12 && (b.StartsWith(new byte[] { 0, 1, 0, 0 }) || b.StartsWith("true"u8) || b.StartsWith("OTTO"u8) || b.StartsWith("ttcf"u8));
+}
