@@ -10,10 +10,6 @@ namespace Nubrio.Desktop;
 internal sealed class ScreenshotHotkey : Component
 {
     public const string FileNameFormat = "Screenshot_{0:yyyyMMdd_Hmmss}.png";
-    private readonly Func<string, bool> _capture;
-
-    public ScreenshotHotkey(Func<string, bool> capture) => _capture = capture;
-
     protected override void Start()
         => Entity.App.Log.Info(Entity.App.Platform.DataDirectory);
 
@@ -23,6 +19,6 @@ internal sealed class ScreenshotHotkey : Component
         if (!app.Keyboard.WasPressed(Key.C)) return;
         var folder = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(app.Platform.DataDirectory)) ?? app.Platform.DataDirectory;
         var name = string.Format(CultureInfo.InvariantCulture, FileNameFormat, DateTime.Now);
-        if (_capture(Path.Combine(folder, name))) app.Log.Info("Screen Shot Captured");
+        if (app.Platform.CaptureScreen(Path.Combine(folder, name))) app.Log.Info("Screen Shot Captured");
     }
 }

@@ -5,7 +5,7 @@ namespace Nubrio.Desktop.Demo;
 
 /// <summary>
 /// A scene that exercises the desktop host until the game's screens exist: sprites on several sorting
-/// layers, moving sprites, text, a button that counts clicks and a scrolling list.
+/// layers, sprites moved by tweens, text, a button that counts clicks and a scrolling list.
 /// </summary>
 internal static class DemoScene
 {
@@ -50,13 +50,14 @@ internal static class DemoScene
         }
 
         var mover = new Entity(app, "Mover");
+        mover.Transform.LocalPosition = new Vector3(-5f, 3f, 0);
         var moverRenderer = mover.AddComponent<SpriteRenderer>();
         moverRenderer.Sprite = dot;
         moverRenderer.SortingLayerName = "Move";
         moverRenderer.Color = Color.FromHex("#3B3355");
-        mover.AddComponent<Orbit>();
+        mover.Transform.MoveTo(new Vector3(5f, 3f, 0), 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        mover.Transform.ScaleTo(1.6f, 0.8f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
 
-        var ui = new Entity(app, "DemoUi").AddComponent<DemoPanel>();
-        app.Pointer.UiLayer = ui;
+        DemoInterface.Build();
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class MonoGameHost : Game
     private readonly WindowInput _input = new();
     private readonly FrameMeter? _meter;
     private DrawListRenderer? _renderer;
+    private SoundEffectBackend? _audio;
     private DrawList? _frame;
     private double _runTime;
     private bool _screenshotTaken;
@@ -88,6 +89,7 @@ public sealed partial class MonoGameHost : Game
         _renderer = new DrawListRenderer(GraphicsDevice);
         App.TextMeasurer = _renderer.Text;
         Screen = new ScreenCapture(GraphicsDevice, _renderer, App);
+        App.Platform.ScreenCapture = Screen;
         InstallAudio();
         _input.Install();
         if (!_input.IsWatching) App.Log.Warning("Cannot watch the window's event stream; quick taps may be missed.");
@@ -99,13 +101,10 @@ public sealed partial class MonoGameHost : Game
 
     private void InstallAudio()
     {
-        var backend = SoundEffectBackend.TryCreate(out var reason);
-        AudioInstalled?.Invoke(backend);
-        if (backend == null) App.Log.Warning($"No audio device ({reason}); the game runs silently.");
+        _audio = SoundEffectBackend.TryCreate(out var reason);
+        if (_audio != null) App.Audio.Backend = _audio;
+        else App.Audio.UseSilentBackend(reason);
     }
-
-    /// <summary>Raised with the device backend, or null when there is no audio device (the engine stays silent).</summary>
-    public event Action<IAudioBackend?>? AudioInstalled;
 
     protected override void Update(GameTime gameTime)
     {
@@ -165,6 +164,7 @@ public sealed partial class MonoGameHost : Game
         {
             _input.Dispose();
             _renderer?.Dispose();
+            _audio?.Dispose();
         }
         base.Dispose(disposing);
     }

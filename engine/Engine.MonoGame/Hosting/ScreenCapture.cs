@@ -7,7 +7,7 @@ namespace Engine.MonoGame.Hosting;
 /// Writes the screen as a PNG at the back buffer's size: the last built draw list is drawn again into an
 /// off-screen target, so a capture asked for in the middle of a frame is complete when the call returns.
 /// </summary>
-public sealed class ScreenCapture
+public sealed class ScreenCapture : IScreenCapture
 {
     private readonly GraphicsDevice _device;
     private readonly DrawListRenderer _renderer;
