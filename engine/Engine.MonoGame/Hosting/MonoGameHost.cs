@@ -119,6 +119,7 @@ public sealed partial class MonoGameHost : Game
             client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1f);
         _input.Drain(App, scale, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         _frame = App.Step(dt);
+        _meter?.StepDone();
 
         if (_options.ScreenshotPath != null && !_screenshotTaken && _runTime >= _options.ScreenshotAfter)
         {
@@ -137,7 +138,7 @@ public sealed partial class MonoGameHost : Game
         else GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         if (_meter != null)
         {
-            _meter.End();
+            _meter.End(_renderer!.LastDriverTicks, _renderer.LastDrawCalls);
             if (_meter.IsDone && BenchReport == null)
             {
                 BenchReport = _meter.Report();

@@ -21,6 +21,9 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int LastDrawCalls => _batch.DrawCalls;
 
+    /// <summary>Stopwatch ticks the last frame spent in the driver's draw calls (with a software driver, its rasterising set-up too).</summary>
+    public long LastDriverTicks => _batch.DriverTicks;
+
     public DrawListRenderer(GraphicsDevice device)
     {
         _device = device;

@@ -25,6 +25,9 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
     /// <summary>Draw calls issued since <see cref="Begin"/> (for benchmarks and tests).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Stopwatch ticks spent inside the graphics driver's draw calls since <see cref="Begin"/>.</summary>
+    public long DriverTicks { get; private set; }
+
     public VertexBatch(GraphicsDevice device)
     {
         _device = device;
@@ -42,6 +45,7 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
         _texture = null;
         _hasClip = false;
         DrawCalls = 0;
+        DriverTicks = 0;
         // Same projection as a sprite batch: pixel (0,0) is the top-left corner.
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
@@ -108,11 +112,13 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
     public void Flush()
     {
         if (_count == 0 || _texture == null) { _count = 0; return; }
+        var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _effect.Texture = _texture;
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _count / 3);
         DrawCalls++;
         _count = 0;
+        DriverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
     }
 
     public void Dispose()
