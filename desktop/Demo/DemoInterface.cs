@@ -24,6 +24,8 @@ internal static class DemoInterface
         counter.RectTransform.Place(0.5f, 1, 0, -585, 540, 44);
 
         var clicks = clicksAtStart;
+        var pop = DemoSounds.Pop();
+        var audio = canvas.Entity.AddComponent<AudioSource>();
         Button? button = null;
         button = Ui.Button(canvas, "Button", rounded, () =>
         {
@@ -32,6 +34,7 @@ internal static class DemoInterface
             ((Image)button!.TargetGraphic!).Color = DemoScene.Palette[clicks % DemoScene.Palette.Length];
             button.Transform.KillTweens(complete: true);
             button.Transform.PunchScale(new Vector3(0.12f, 0.12f, 0), 0.3f);
+            audio.PlayOneShot(pop);
             Application.Current.Log.Info($"Button clicked ({clicks})");
         }, DemoScene.Palette[0]);
         button.RectTransform.Place(0.5f, 1, 0, -640, 200, 80);
