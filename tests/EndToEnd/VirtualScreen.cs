@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace EndToEnd;
 
@@ -61,9 +62,18 @@ public sealed class VirtualScreen : IDisposable
         => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
             .Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int pid, int signal);
+
     public void Dispose()
     {
-        if (_server is { HasExited: false }) { _server.Kill(); _server.WaitForExit(2000); }
+        if (_server is { HasExited: false })
+        {
+            // A terminated server removes its socket and lock file; a killed one leaves them behind.
+            const int terminate = 15;
+            SendSignal(_server.Id, terminate);
+            if (!_server.WaitForExit(3000)) _server.Kill();
+        }
         _server?.Dispose();
     }
 }
