@@ -137,6 +137,7 @@ public sealed class Application : IDisposable
             foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
         foreach (var root in Scenes.PersistentScene.Roots.ToArray()) root.DestroyNow();
         _prefs?.Dispose();
+        Loop.Detach();
         Log.Dispose();
         if (_current == this) _current = null;
         if (_threadCurrent == this) _threadCurrent = null;

@@ -1,0 +1,28 @@
+using System.Runtime.ExceptionServices;
+
+namespace Engine;
+
+public sealed partial class MainLoop
+{
+    internal async Task RunInBackground(Func<Task> work, CancellationToken ct)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        ExceptionDispatchInfo? failure = null;
+        try { await Task.Run(work, ct).ConfigureAwait(false); }
+        catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+        await SwitchTo();
+        failure?.Throw();
+    }
+
+    internal async Task<T> RunInBackground<T>(Func<Task<T>> work, CancellationToken ct)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        ExceptionDispatchInfo? failure = null;
+        var result = default(T)!;
+        try { result = await Task.Run(work, ct).ConfigureAwait(false); }
+        catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+        await SwitchTo();
+        failure?.Throw();
+        return result;
+    }
+}
