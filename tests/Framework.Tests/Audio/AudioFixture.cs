@@ -80,7 +80,7 @@ public sealed class AudioFixture : IDisposable
         {
             var init = Service.Initialize();
             Host.RunUntil(() => init.IsCompleted, 1f);
-            Assert.True(init.Result);
+            Assert.True(init.IsCompletedSuccessfully && init.GetAwaiter().GetResult());
         }
     }
 

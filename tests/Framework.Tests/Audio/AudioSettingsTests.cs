@@ -44,13 +44,13 @@ public sealed class AudioSettingsTests
         => Assert.Equal(equal, AudioService<TestMusic, TestSound>.Approximately(a, b));
 
     [Fact]
-    public void Without_a_data_service_initialisation_fails()
+    public async Task Without_a_data_service_initialisation_fails()
     {
         using var framework = new FrameworkFixture();
         var service = new AudioService<TestMusic, TestSound>(AudioFixture.MusicMap, AudioFixture.SoundMap);
         var init = service.Initialize();
         Assert.True(init.IsCompleted);
-        Assert.False(init.Result);
+        Assert.False(await init);
         Assert.Same(init, service.Initialize());
     }
 

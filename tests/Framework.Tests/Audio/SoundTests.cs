@@ -133,7 +133,7 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
-    public void Requests_while_initialising_refuse_music_and_let_sounds_through_with_a_warning()
+    public async Task Requests_while_initialising_refuse_music_and_let_sounds_through_with_a_warning()
     {
         var slow = new SlowDataService();
         Oakrill.Core.Services.ServiceLocator.Provide(slow);
@@ -150,7 +150,7 @@ public sealed class SoundTests : IDisposable
 
         slow.Ready.SetResult(true);
         _audio.Host.RunUntil(() => init.IsCompleted, 1f);
-        Assert.True(init.Result);
+        Assert.True(await init);
     }
 
     private sealed class SlowDataService : Oakrill.Core.Services.DataService
