@@ -62,7 +62,7 @@ public sealed class InitializingHelperTests
         }
 
         Assert.Equal(1f, helper.InitializationProgress);
-        Assert.True(wait.Result);
+        Assert.True(wait.Value());
         Assert.True(helper.Initialized);
         Assert.True(helper.Initialize().IsCompletedSuccessfully); // a second call answers at once
     }
@@ -87,7 +87,7 @@ public sealed class InitializingHelperTests
         InitializingHelper.Instance.RegisterService(new ScriptedService { Result = false });
         var wait = InitializingHelper.Instance.Initialize();
 
-        Assert.True(wait.Result);
+        Assert.True(wait.Value());
         Assert.Contains(f.TextsAt(LogLevel.Error), t => t.EndsWith(": Error in initializing: " + typeof(ScriptedService).FullName));
         Assert.Contains(f.Texts, t => t.Contains(":False  ["));
     }
@@ -110,7 +110,7 @@ public sealed class InitializingHelperTests
         f.Host.Step();
 
         Assert.True(wait.IsCompletedSuccessfully);
-        Assert.True(wait.Result);
+        Assert.True(wait.Value());
         Assert.Equal(1f, helper.InitializationProgress);
         Assert.Contains(f.TextsAt(LogLevel.Error), t => t.Contains("Error in initializing: " + typeof(Slot0).FullName + ": System.InvalidOperationException: no disk"));
     }
@@ -130,7 +130,7 @@ public sealed class InitializingHelperTests
         Assert.Equal(0.5f, helper.InitializationProgress);
         f.Host.RunSeconds(0.1f);
 
-        Assert.True(wait.Result);
+        Assert.True(wait.Value());
         Assert.True(helper.Initialized);
         Assert.Equal(1f, helper.InitializationProgress);
         Assert.Single(f.Texts, t => t.EndsWith(": Time out!!!"));
@@ -153,7 +153,7 @@ public sealed class InitializingHelperTests
         f.Host.RunSeconds(0.5f);
         service.Pending.SetResult(true);
         f.Host.Step();
-        Assert.True(wait.Result);
+        Assert.True(wait.Value());
 
         f.Host.RunSeconds(3f);
         Assert.DoesNotContain(f.Texts, t => t.EndsWith("Time out!!!"));

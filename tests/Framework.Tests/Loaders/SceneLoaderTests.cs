@@ -64,7 +64,7 @@ public sealed class SceneLoaderTests
     {
         using var f = WithScenes();
         var loading = new SceneLoader().LoadScene<NamelessScreen>();
-        Assert.Null(loading.Result);
+        Assert.Null(loading.Value());
         Assert.Contains(f.TextsAt(LogLevel.Error), t => t.Contains("NamelessScreen"));
     }
 }

@@ -10,10 +10,10 @@ public sealed class TaskExtensionsTests
     [Fact]
     public void Then_maps_the_result_and_carries_errors_of_the_task_or_the_function()
     {
-        Assert.Equal("42", Task.FromResult(42).Then(v => v.ToString()).Result);
+        Assert.Equal("42", Task.FromResult(42).Then(v => v.ToString()).Value());
 
         var seen = 0;
-        Task.FromResult(7).Then(v => { seen = v; }).Wait();
+        Task.FromResult(7).Then(v => { seen = v; }).Check();
         Assert.Equal(7, seen);
 
         var taskError = Task.FromException<int>(new InvalidOperationException("task")).Then(v => v + 1);

@@ -45,7 +45,7 @@ public sealed class FrameworkFixture : IDisposable
     public T Finish<T>(Task<T> task, float maxSeconds = 5f)
     {
         Assert.True(Host.RunUntil(() => task.IsCompleted, maxSeconds), "The task did not finish in time.");
-        return task.Result;
+        return task.GetAwaiter().GetResult();
     }
 
     public void Finish(Task task, float maxSeconds = 5f)
