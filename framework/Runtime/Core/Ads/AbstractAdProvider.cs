@@ -24,7 +24,9 @@ public abstract partial class AbstractAdProvider : IAdProvider
     public virtual bool Enabled => adPlacements is { enable: true };
 
     /// <summary>The initialisation has completed with true.</summary>
+#pragma warning disable RS0030 // The result of a task that has already completed; reading it cannot block.
     protected bool IsInitialized => initializer is { IsCompletedSuccessfully: true, Result: true };
+#pragma warning restore RS0030
 
     public virtual IAdWrapper? GetAd(AdFormat format, string spaceId)
         => adWrappers.TryGetValue(format, out var bySpace) && bySpace.TryGetValue(spaceId, out var wrapper) ? wrapper : null;

@@ -22,7 +22,9 @@ public static class Epoch
     /// <summary>The Unix time in whole seconds.</summary>
     public static long SecondsFromEpochUtc => (long)(UtcNow - Origin).TotalSeconds;
 
-    private static DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
+    /// <summary>The current UTC time, from the clock tests can replace.</summary>
+    public static DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
 
-    private static DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, Clock.LocalTimeZone);
+    /// <summary>The current local time, from the clock tests can replace.</summary>
+    public static DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, Clock.LocalTimeZone);
 }

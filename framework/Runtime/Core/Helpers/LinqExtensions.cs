@@ -1,4 +1,5 @@
 using Engine;
+using Oakrill.Core.Helpers;
 
 namespace Oakrill.Core.Extensions;
 
@@ -70,12 +71,17 @@ public static class LinqExtensions
     }
 
     /// <summary>
-    /// A lazily ordered random permutation. Each enumeration draws fresh keys from one generator seeded
-    /// with the local clock's ticks, so enumerating the result twice gives two different orders.
+    /// A lazily ordered random permutation. Each enumeration draws fresh keys from one generator, so
+    /// enumerating the result twice gives two different orders. The generator is seeded from the
+    /// engine's random source, so a run started with a fixed seed deals the same shuffles again, and
+    /// two shuffles made in the same instant still differ (a clock seed would repeat them).
     /// </summary>
     public static IEnumerable<T> Shuffle<T>(this IEnumerable<T> sequence)
     {
-        var generator = new System.Random(unchecked((int)DateTime.Now.Ticks));
+        var seed = Application.HasCurrent
+            ? Application.Current.Random.Range(int.MinValue, int.MaxValue)
+            : unchecked((int)Epoch.LocalNow.Ticks);
+        var generator = new System.Random(seed);
         // OrderBy is a stable sort and evaluates its keys anew on every enumeration.
         return sequence.OrderBy(_ => generator.Next());
     }

@@ -104,12 +104,12 @@ public sealed class InitializingHelper : Singleton<InitializingHelper>
     public static DateTime Begin(string message)
     {
         Application.Current.Log.Info("Begin " + message);
-        return DateTime.Now;
+        return Epoch.LocalNow;
     }
 
     public static void End(string message, DateTime since)
     {
-        var elapsed = (DateTime.Now - since).TotalMilliseconds;
+        var elapsed = (Epoch.LocalNow - since).TotalMilliseconds;
         Application.Current.Log.Info(string.Format(CultureInfo.InvariantCulture, "End {0} [{1} msec]", message, elapsed));
     }
 }

@@ -9,7 +9,9 @@ namespace Oakrill.Core.Helpers.IdGen;
 public abstract class StopwatchTimeSource : ITimeSource
 {
     private static readonly Stopwatch SW = new();
+#pragma warning disable RS0030 // Ids anchor to the wall clock once per process; a steady stopwatch runs from there.
     private static readonly DateTimeOffset Initialized = DateTimeOffset.UtcNow;
+#pragma warning restore RS0030
 
     public DateTimeOffset Epoch { get; }
     protected TimeSpan Offset { get; }
