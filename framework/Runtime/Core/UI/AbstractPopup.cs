@@ -122,7 +122,7 @@ public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup wh
 
     protected virtual void OnPopupWillShow() => onWillShow?.Invoke((TPopup)this);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (buttonClose != null) BindCloseButton(buttonClose);
         onDidShow += ArmOutsideClick;

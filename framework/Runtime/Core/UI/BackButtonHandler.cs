@@ -9,7 +9,7 @@ public sealed class BackButtonHandler : Component
     public event Action? onBackPressed;
 #pragma warning restore IDE1006
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Entity.App.Keyboard.WasPressed(Key.Escape)) onBackPressed?.Invoke();
     }

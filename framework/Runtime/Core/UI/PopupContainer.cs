@@ -114,7 +114,7 @@ public sealed class PopupContainer : Component
         }
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         _lifetime.Cancel();
         _lifetime.Dispose();
