@@ -7,13 +7,18 @@ using Oakrill.Core.Services;
 namespace Nubrio.UI.Components;
 
 /// <summary>
-/// Shows short notices over the screen. One lives per screen; it builds each notice from its
+/// Shows short notices over the screen. One lives per screen (a screen's layout may hold it; else it
+/// is created on its own canvas from <see cref="kResourcePath"/>); it builds each notice from its
 /// template as a child of its own object.
 /// </summary>
+[ResourcePath(kResourcePath)]
 public sealed class NotificationManager : MonoSingleton<NotificationManager>
 {
     /// <summary>Where the notice template is registered.</summary>
     public const string kDefaultTemplate = "UI/ItemNotification";
+
+    /// <summary>Where the manager with its own canvas is registered.</summary>
+    public const string kResourcePath = "UI/NotificationManager";
 
 #pragma warning disable IDE1006 // authored field
     /// <summary>Resource path of the notice template.</summary>
