@@ -18,7 +18,7 @@ public static class NotificationTemplate
     private static Entity BuildNotice(Transform? parent, UiArt art)
     {
         var root = Ui.Rect(parent ?? throw new InvalidOperationException("A notice needs the manager as parent."), "ItemNotification")
-            .Center(320f, 96f, 0f, 40f);
+            .Center(320f, 96f, 0f, -80f);
         var bg = Ui.Image(root, "Bg", art.Get("toast"));
         bg.RaycastTarget = false;
         bg.RectTransform.Stretch();

@@ -50,9 +50,11 @@ public static class PopupLayout
     public static Text Ribbon(Component panel, UiArt art, string title, float width = 360f)
     {
         var ribbon = Ui.Image(panel, "Ribbon", art.Get("ribbon"));
-        ribbon.RectTransform.Place(0.5f, 1f, 0f, 44f, width, 104f);
-        var label = Ui.Text(ribbon, "Title", title, 38f, color: LabelColor);
-        label.RectTransform.Stretch(70f, 14f, 70f, 30f);
+        // The ribbon's tails are drawn for a 160-pixel height; at this height they keep their shape.
+        ribbon.BorderScale = 0.55f;
+        ribbon.RectTransform.Place(0.5f, 1f, 0f, 40f, width, 88f);
+        var label = Ui.Text(ribbon, "Title", title, 36f, color: LabelColor);
+        label.RectTransform.Stretch(60f, 8f, 60f, 22f);
         return label;
     }
 

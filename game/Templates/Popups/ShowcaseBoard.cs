@@ -16,7 +16,7 @@ internal static class ShowcaseBoard
         var root = Ui.Panel(canvas, "Board");
 
         var chip = Ui.Image(root, "Coins", art.Get("coin_chip"));
-        chip.RectTransform.Place(0f, 1f, 20f, -36f, 150f, 54f);
+        chip.RectTransform.Place(0f, 1f, 16f, -36f, 124f, 54f);
         Ui.Image(chip, "Coin", art.Icon("coin")).RectTransform.Place(0f, 0.5f, 4f, 0f, 50f, 50f);
         Ui.Text(chip, "Amount", "250", 28f, color: Color.White).RectTransform.Stretch(56f, 0f, 12f, 4f);
 
@@ -24,7 +24,7 @@ internal static class ShowcaseBoard
         pause.RectTransform.Place(1f, 1f, -20f, -30f, 70f, 64f);
         Ui.Image(pause, "Icon", art.Icon("pause")).RectTransform.Center(40f, 40f, 0f, 3f);
 
-        Ui.Text(root, "Level", "Level 12", 36f, color: Color.White).RectTransform.Place(0.5f, 1f, 0f, -40f, 200f, 50f);
+        Ui.Text(root, "Level", "Level 12", 32f, color: Color.White).RectTransform.Place(0.5f, 1f, 0f, -40f, 130f, 50f);
 
         var tile = app.Resources.LoadSprite("Sprites/Board/tile");
         var random = new Random(7);
@@ -36,7 +36,7 @@ internal static class ShowcaseBoard
                 for (var c = 0; c < columns; c++)
                 {
                     var x = (c - (columns - 1) / 2f) * kTile;
-                    var y = 90f + ((rows - 1) / 2f - r) * kTile * 1.04f;
+                    var y = 10f + ((rows - 1) / 2f - r) * kTile * 1.04f;
                     var image = Ui.Image(root, $"Tile{floor}_{r}_{c}", tile);
                     image.RectTransform.Center(kTile, kTile * 274f / 256f, x, y + 4f);
                     var face = app.Resources.LoadSprite($"Sprite/LoPoly/{random.Next(1, 21)}");

@@ -15,11 +15,11 @@ public static class ShowcasePopupTemplate
     {
         var root = PopupLayout.Root(parent, "ShowcasePopup");
         var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 340f, 380f, -10f);
+        var panel = PopupLayout.Panel(root, art, 340f, 330f, -10f);
         var title = PopupLayout.Ribbon(panel, art, "Paused");
         var close = PopupLayout.CloseButton(panel, art);
-        var resume = PopupLayout.BigButton(panel, art, "ButtonContinue", "button_green", "play", "Continue", 40f);
-        var home = PopupLayout.BigButton(panel, art, "ButtonHome", "button_orange", "home", "Home", -70f);
+        var resume = PopupLayout.BigButton(panel, art, "ButtonContinue", "button_green", "play", "Continue", 20f);
+        var home = PopupLayout.BigButton(panel, art, "ButtonHome", "button_orange", "home", "Home", -85f);
 
         // The lock lies over everything of the popup while it is active.
         lockGroup.Transform.SetAsLastSibling();
