@@ -140,8 +140,8 @@ public sealed class Application : IDisposable
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
         foreach (var root in Scenes.PersistentScene.Roots.ToArray()) root.DestroyNow();
-        _prefs?.Dispose();
         Loop.Detach();
+        _prefs?.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
         if (_threadCurrent == this) _threadCurrent = null;

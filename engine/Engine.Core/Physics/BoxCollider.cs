@@ -35,7 +35,18 @@ public sealed class BoxCollider : Component
     }
 
     /// <summary>Triggers report enter and exit; two colliders that are both solid do not.</summary>
-    public bool IsTrigger { get; set; } = true;
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (IsRegistered) Entity.App.Physics.MarkMembershipChanged();
+        }
+    }
+
+    private bool _isTrigger = true;
 
     /// <summary>True while the collider takes part in physics and pointer picking.</summary>
     public bool IsRegistered => Slot >= 0;

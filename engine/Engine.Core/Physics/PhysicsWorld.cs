@@ -30,6 +30,10 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerEvent> _events = new();
     private readonly List<ITriggerHandler> _handlers = new();
     private RectF[] _bounds = new RectF[64];
+    private RectF[] _lastBounds = new RectF[64];
+    private int _lastCount = -1;
+    // Set when the set of colliders changes; with it clear and no box moved, last step's contacts still hold.
+    private bool _membershipChanged = true;
     private int _nextId = 1;
 
     internal PhysicsWorld(Application app) => _app = app;
@@ -56,14 +60,19 @@ public sealed partial class PhysicsWorld
     {
         if (c.Slot >= 0) return;
         c.PhysicsId = _nextId++;
+        _membershipChanged = true;
         c.Slot = _colliders.Count;
         _colliders.Add(c);
     }
+
+    /// <summary>Something that decides pairs changed without a box moving (a collider's trigger flag).</summary>
+    internal void MarkMembershipChanged() => _membershipChanged = true;
 
     internal void Remove(BoxCollider c)
     {
         var slot = c.Slot;
         if (slot < 0) return;
+        _membershipChanged = true;
         // Swap-remove: the order in this list never decides anything, ids do.
         var last = _colliders[^1];
         _colliders[slot] = last;
@@ -75,10 +84,34 @@ public sealed partial class PhysicsWorld
     /// <summary>Computes overlaps and sends trigger enter/exit events.</summary>
     internal void Step()
     {
+        if (!NeedsStep()) return;
         _stepStamp++;
         FindContacts();
         CollectExits();
         Dispatch();
+    }
+
+    /// <summary>
+    /// Reads every world box; false when neither the boxes nor the set of colliders changed since the
+    /// last step, so a board at rest costs one pass over the boxes and no pair search.
+    /// </summary>
+    private bool NeedsStep()
+    {
+        var n = _colliders.Count;
+        if (_bounds.Length < n)
+        {
+            _bounds = new RectF[Math.Max(n, _bounds.Length * 2)];
+            _lastBounds = new RectF[_bounds.Length];
+            _membershipChanged = true;
+        }
+        for (var i = 0; i < n; i++) _bounds[i] = _colliders[i].WorldBounds;
+        var changed = _membershipChanged || n != _lastCount
+            || !_bounds.AsSpan(0, n).SequenceEqual(_lastBounds.AsSpan(0, n));
+        if (!changed) return false;
+        _bounds.AsSpan(0, n).CopyTo(_lastBounds);
+        _lastCount = n;
+        _membershipChanged = false;
+        return true;
     }
 
     /// <summary>Stamps the pairs overlapping now; a pair not seen before is an enter.</summary>
@@ -87,8 +120,6 @@ public sealed partial class PhysicsWorld
         _events.Clear();
         _enters.Clear();
         var n = _colliders.Count;
-        if (_bounds.Length < n) _bounds = new RectF[Math.Max(n, _bounds.Length * 2)];
-        for (var i = 0; i < n; i++) _bounds[i] = _colliders[i].WorldBounds;
         _broadPhase.FindPairs(_bounds.AsSpan(0, n), _found);
 
         foreach (var pair in _found)

@@ -68,28 +68,28 @@ public sealed class SceneManager
             return null;
         }
         if (mode == SceneLoadMode.Single)
-            foreach (var s in _loaded.ToArray()) UnloadNow(s);
+            foreach (var s in _loaded.ToArray()) UnloadNow(s, keepOneLoaded: false);
 
         var scene = new Scene(name);
         _loaded.Add(scene);
-        var previous = ActiveScene;
         ActiveScene = scene;
         try { build(scene); }
         catch (Exception e) { _app.Log.Exception(e, $"Building scene '{name}'"); }
         SceneLoaded?.Invoke(scene);
-        _ = previous;
         return scene;
     }
 
-    private void UnloadNow(Scene scene)
+    /// <param name="keepOneLoaded">Whether to open an empty scene when the last one goes, so that new
+    /// entities always have a scene; a single load that replaces every scene does not need one.</param>
+    private void UnloadNow(Scene scene, bool keepOneLoaded = true)
     {
         foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (ActiveScene == scene)
         {
-            if (_loaded.Count == 0) _loaded.Add(new Scene("Untitled"));
-            ActiveScene = _loaded[^1];
+            if (_loaded.Count == 0 && keepOneLoaded) _loaded.Add(new Scene("Untitled"));
+            if (_loaded.Count > 0) ActiveScene = _loaded[^1];
         }
         SceneUnloaded?.Invoke(scene);
     }

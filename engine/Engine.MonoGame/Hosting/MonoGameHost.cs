@@ -120,6 +120,8 @@ public sealed partial class MonoGameHost : Game
         _input.Drain(App, scale, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         _frame = App.Step(dt);
         _meter?.StepDone();
+        // A component may hide the system cursor to draw its own.
+        if (IsMouseVisible != App.Platform.CursorVisible) IsMouseVisible = App.Platform.CursorVisible;
 
         if (_options.ScreenshotPath != null && !_screenshotTaken && _runTime >= _options.ScreenshotAfter)
         {

@@ -50,7 +50,7 @@ public sealed partial class GameConfiguration
                 }
                 fault = "the asset holds no configuration object";
             }
-            catch (JsonException e)
+            catch (Exception e) when (e is JsonException or NotSupportedException)
             {
                 fault = e.Message;
             }

@@ -1,12 +1,13 @@
 using System.Text.Json.Serialization;
 using Nubrio.Constants;
+using Oakrill.Core.Audio;
 using Oakrill.Core.Persistence;
 
 namespace Nubrio.Serializers;
 
 /// <summary>The player's settings: tile theme, tutorials wanted, and the audio settings.</summary>
 [Serializable]
-public sealed class SettingsData : PrefSaveable<SettingsData>
+public sealed class SettingsData : PrefSaveable<SettingsData>, IAudioSettings
 {
     public const string FILE_NAME = "settings.json";
     public const bool IS_ENCRYPTED = false;

@@ -72,3 +72,32 @@ public sealed class LifecycleTests : IDisposable
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
 }
+
+public sealed class SceneLoadTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_single_load_replaces_every_scene_and_keeps_kept_entities()
+    {
+        var scenes = _host.App.Scenes;
+        scenes.Register("A", _ => new Entity("a"));
+        scenes.Register("B", _ => new Entity("b"));
+        var kept = new Entity("kept");
+        kept.KeepAcrossScenes();
+        scenes.LoadSceneNow("A");
+        var a = scenes.ActiveScene.FindRoot("a");
+
+        var load = scenes.LoadSceneAsync("B");
+        Assert.NotNull(a);
+        _host.Step();
+
+        Assert.True(load.IsCompletedSuccessfully);
+        Assert.Equal(new[] { "B" }, scenes.LoadedScenes.Select(s => s.Name));
+        Assert.True(a!.IsDestroyed);
+        Assert.True(kept.IsAlive);
+        Assert.NotNull(scenes.ActiveScene.FindRoot("b"));
+    }
+}

@@ -19,24 +19,27 @@ public sealed class PreferenceStoreTests : IDisposable
         return Open(store.FilePath);
     }
 
-    public static TheoryData<string> UnpairedSurrogateTexts => new()
+    // Each case carries a label: lone surrogates do not survive the test runner's case ids, so two
+    // texts made of one lone unit each would otherwise collapse into one case.
+    public static TheoryData<string, string> UnpairedSurrogateTexts => new()
     {
-        "\uD800",
-        "\uDFFF",
-        "\uD83D" + "tail",
-        "head" + "\uDE00",
-        "\uDC00" + "middle" + "\uD800",
-        "pair reversed \uDE00\uD83D",
-        "valid pair \uD83D\uDE00 then lone \uD83D",
-        "\0nul inside\0",
-        "",
+        { "lone high", "\uD800" },
+        { "lone low", "\uDFFF" },
+        { "high then text", "\uD83D" + "tail" },
+        { "text then low", "head" + "\uDE00" },
+        { "low, text, high", "\uDC00" + "middle" + "\uD800" },
+        { "pair reversed", "pair reversed \uDE00\uD83D" },
+        { "pair then lone high", "valid pair \uD83D\uDE00 then lone \uD83D" },
+        { "nul inside", "\0nul inside\0" },
+        { "empty", "" },
     };
 
     [Theory]
     [MemberData(nameof(UnpairedSurrogateTexts))]
-    public void Every_utf16_unit_of_keys_and_values_survives_a_reopen(string text)
+    public void Every_utf16_unit_of_keys_and_values_survives_a_reopen(string label, string text)
     {
         var store = Open();
+        _ = label;
         store.SetString("value", text);
         store.SetString("key:" + text, "x");
         Assert.True(store.Save());

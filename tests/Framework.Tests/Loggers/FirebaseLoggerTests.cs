@@ -30,7 +30,7 @@ public sealed class FirebaseLoggerTests
         f.Host.RunSeconds(0.2f);
         logger.Log("four", "D", "/x/D.cs", 4);
 
-        Assert.True(init.Result);
+        Assert.True(init.Value());
         Assert.Equal(new[] { "A.cs:1: A: one", "B.cs:2: B: two", "C.cs:3: C", "D.cs:4: D: four" }, sdk.CrashLines);
         Assert.Equal(1, sdk.AppsCreated);
     }
@@ -47,7 +47,7 @@ public sealed class FirebaseLoggerTests
         Assert.False(init.IsCompleted);
         f.Host.RunSeconds(0.05f);
         Assert.True(init.IsCompletedSuccessfully);
-        Assert.True(init.Result);
+        Assert.True(init.Value());
         Assert.Same(init, logger.Initialize());
         Assert.Empty(sdk.CrashLines);
 
@@ -74,7 +74,7 @@ public sealed class FirebaseLoggerTests
         logger.Log("kept", "M", "/x/F.cs", 1);
         f.Host.RunSeconds(1.5f);
 
-        Assert.True(init.Result);
+        Assert.True(init.Value());
         Assert.Empty(sdk.CrashLines);
         Assert.Equal(1, logger.PendingCount);
         if (reported != null) Assert.Contains(f.Texts, t => t.Contains(reported));
@@ -108,7 +108,7 @@ public sealed class FirebaseLoggerTests
         using var f = new FrameworkFixture();
         FirebasePlugin.Use(new DesktopFirebaseSdk());
         var logger = new FirebaseLogger(new FirebaseCrashLog());
-        Assert.True(logger.Initialize().Result);
+        Assert.True(logger.Initialize().Value());
         logger.Warn("first", "M", "/x/F.cs", 1);
         logger.Error("second", "M", "/x/F.cs", 2);
 
@@ -123,7 +123,7 @@ public sealed class FirebaseLoggerTests
         var sdk = new ScriptedFirebaseSdk();
         FirebasePlugin.Use(sdk);
         Assert.Same(FirebasePlugin.Initialize(), FirebasePlugin.Initialize());
-        Assert.True(new FirebaseLogger(new FirebaseCrashLog()).Initialize().Result);
+        Assert.True(new FirebaseLogger(new FirebaseCrashLog()).Initialize().Value());
         Assert.Equal(1, sdk.DependencyChecks);
         Assert.Contains(f.Texts, t => t.EndsWith("FirebasePlugin: CheckAndFixDependenciesAsync result = Available"));
     }

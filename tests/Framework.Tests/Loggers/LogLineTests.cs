@@ -33,6 +33,6 @@ public sealed class LogLineTests
             (LogLevel.Warning, "F.cs:2: M: b"),
             (LogLevel.Error, "F.cs:3: M"),
         }, f.Lines);
-        Assert.True(logger.Initialize().Result);
+        Assert.True(logger.Initialize().Value());
     }
 }

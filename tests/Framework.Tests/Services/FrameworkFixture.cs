@@ -41,6 +41,19 @@ public sealed class FrameworkFixture : IDisposable
 
     public string DataDirectory => _dataDir;
 
+    /// <summary>Steps frames until the task is done (never blocks the loop it needs); fails after the limit.</summary>
+    public T Finish<T>(Task<T> task, float maxSeconds = 5f)
+    {
+        Assert.True(Host.RunUntil(() => task.IsCompleted, maxSeconds), "The task did not finish in time.");
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Finish(Task task, float maxSeconds = 5f)
+    {
+        Assert.True(Host.RunUntil(() => task.IsCompleted, maxSeconds), "The task did not finish in time.");
+        task.GetAwaiter().GetResult();
+    }
+
     public IEnumerable<string> TextsAt(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Text);
 
     public IEnumerable<string> Texts => Lines.Select(l => l.Text);

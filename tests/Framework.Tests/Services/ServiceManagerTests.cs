@@ -87,7 +87,7 @@ public sealed class ServiceManagerTests
         var task = manager.Initialize();
 
         Assert.True(task.IsCompletedSuccessfully);
-        Assert.Equal(expected, task.Result);
+        Assert.Equal(expected, task.Value());
         Assert.Equal(results.Length > 0, f.Texts.Contains("Initialize service: IChannel"));
     }
 
@@ -109,7 +109,7 @@ public sealed class ServiceManagerTests
         Assert.False(first.IsCompleted);
         b.Pending.SetResult(true);
         f.Host.Step();
-        Assert.True(first.Result);
+        Assert.True(first.Value());
         Assert.Equal((1, 1), (a.Initializations, b.Initializations));
     }
 

@@ -142,4 +142,44 @@ public sealed class NBUIButtonTests
         ui.Host.RunSeconds(0.4f);
         Assert.Equal(new System.Numerics.Vector3(2f, 2f, 1f), a.Transform.LocalScale);
     }
+
+    [Fact]
+    public void A_state_click_animates_from_the_start_values_and_with_reset_returns_to_them()
+    {
+        using var ui = new UiFixture();
+        var a = ui.Button("A");
+        var behavior = a.onPointerClickNBUIButtonBehavior;
+        behavior.buttonAnimationType = ButtonAnimationType.State;
+        behavior.uiAnimationData = UIAnimationLibrary.Get("ButtonPress");
+        behavior.isTypeStateReset = true;
+        ui.Host.Step();
+
+        Assert.Equal(0.08f, behavior.GetTotalDuration(), 5);
+        ui.Tap(a);
+        var smallest = 1f;
+        for (var i = 0; i < ui.Frames(0.3f); i++)
+        {
+            ui.Host.Step();
+            smallest = MathF.Min(smallest, a.Transform.LocalScale.X);
+        }
+        Assert.InRange(smallest, 0.915f, 0.935f);
+        Assert.Equal(1f, a.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void An_animator_driven_click_has_no_length_and_plays_nothing_itself()
+    {
+        using var ui = new UiFixture();
+        var a = ui.Button("A");
+        a.onPointerClickNBUIButtonBehavior.buttonAnimationType = ButtonAnimationType.Animator;
+        var completed = 0;
+        a.onPointerClickCallBackCompleted.AddListener(() => completed++);
+        ui.Host.Step();
+
+        ui.Tap(a);
+        Assert.Contains(ui.Log, l => l.Message.EndsWith("PlayAnimation: Do nothing!"));
+        ui.Host.Step();
+        Assert.Equal(1, completed);
+        Assert.True(SettingNBUIButton.isClickAvailable);
+    }
 }

@@ -15,12 +15,20 @@ public sealed class UiFixture : IDisposable
     public Canvas Canvas { get; }
     public List<(LogLevel Level, string Message)> Log { get; } = new();
 
-    public UiFixture(int width = 414, int height = 896)
+    public UiFixture(int width = 414, int height = 896, string? assetsDirectory = null)
     {
         SettingNBUIButton.ResetForTests();
         UIAnimationSettings.ResetForTests();
         ServiceLocator.ResetForTests();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(new ApplicationOptions
+        {
+            DataDirectory = Path.Combine(Path.GetTempPath(), "nubrio-ui-tests-" + Guid.NewGuid().ToString("N")),
+            AssetsDirectory = assetsDirectory,
+            LogToConsole = false,
+            LogToFile = false,
+            Seed = 1,
+            Platform = PlatformKind.Headless,
+        });
         App.SetScreenSize(width, height);
         App.Log.Logged += (level, message) => Log.Add((level, message));
         Canvas = Ui.Canvas("Canvas");

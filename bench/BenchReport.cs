@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Bench;
+
+/// <summary>Measures repeated work and prints medians; budgets are reported, never asserted.</summary>
+public sealed class BenchReport
+{
+    private readonly List<string> _lines = new();
+
+    public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>
+    /// Runs <paramref name="work"/> <paramref name="warmup"/> times unmeasured, then
+    /// <paramref name="samples"/> times, each timed and its allocations on this thread counted.
+    /// </summary>
+    public Measurement Measure(string what, Action work, int samples = 600, int warmup = 120)
+    {
+        for (var i = 0; i < warmup; i++) work();
+        var times = new double[samples];
+        var bytes = new long[samples];
+        for (var i = 0; i < samples; i++)
+        {
+            var a0 = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            work();
+            var t1 = Stopwatch.GetTimestamp();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
+            times[i] = (t1 - t0) * 1000.0 / Stopwatch.Frequency;
+        }
+        Array.Sort(times);
+        Array.Sort(bytes);
+        var m = new Measurement(what, times[samples / 2], times[(int)(samples * 0.95)], bytes[samples / 2], bytes[^1]);
+        Line($"{what,-44} median {m.MedianMs,8:0.000} ms   p95 {m.P95Ms,8:0.000} ms   alloc median {m.MedianBytes,6} B   max {m.MaxBytes,6} B");
+        return m;
+    }
+
+    public void Line(string text)
+    {
+        _lines.Add(text);
+        Console.WriteLine(text);
+    }
+
+    /// <summary>Prints whether a figure is within its budget (information, not a failure).</summary>
+    public void Budget(string what, double value, double budget, string unit) =>
+        Line($"  budget {what}: {value:0.###} {unit} against {budget:0.###} {unit}: {(value <= budget ? "within" : "OVER")}");
+}
+
+public readonly record struct Measurement(string What, double MedianMs, double P95Ms, long MedianBytes, long MaxBytes);

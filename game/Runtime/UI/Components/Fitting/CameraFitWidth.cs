@@ -1,0 +1,32 @@
+using Engine;
+
+namespace Nubrio.UI.Components;
+
+/// <summary>
+/// Fits the main camera to the screen's width: the visible world width is 2 × 11.04 × 2/3 = 14.72 units
+/// on every screen shape (22.08 units high at an aspect of 2/3, taller on taller screens). Fitted when
+/// created and again whenever the window changes size.
+/// </summary>
+public sealed class CameraFitWidth : Component
+{
+    public const float kInitialSize = 11.04f;
+    public const float kTargetAspect = 0.6666667f;
+
+    protected override void Awake()
+    {
+        Fit();
+        Entity.App.ScreenResized += OnScreenResized;
+    }
+
+    protected override void OnDestroy() => Entity.App.ScreenResized -= OnScreenResized;
+
+    private void OnScreenResized(int width, int height) => Fit();
+
+    /// <summary>Half the visible height for a camera of aspect (width ÷ height) <paramref name="aspect"/>.</summary>
+    public static float OrthographicSizeFor(float aspect) => kTargetAspect / aspect * kInitialSize;
+
+    public void Fit()
+    {
+        if (Camera.Main is { } camera) camera.OrthographicSize = OrthographicSizeFor(camera.Aspect);
+    }
+}
