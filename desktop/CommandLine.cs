@@ -15,6 +15,7 @@ public sealed record CommandLine
     public string? DataDirectory { get; init; }
     public int BenchFrames { get; init; }
     public int DemoSprites { get; init; } = 40;
+    public string? Demo { get; init; }
     public bool ExitAfterFirstFrame { get; init; }
     public bool ShowHelp { get; init; }
 
@@ -28,6 +29,7 @@ public sealed record CommandLine
           --seed N                  seed of the random source
           --data-dir DIR            persistent data folder (default: the platform's)
           --demo-sprites N          sprites in the demo scene (default 40)
+          --demo popup|notices      show the popup kit over a dimmed board instead of the demo scene
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
           --help                    this text
@@ -54,6 +56,7 @@ public sealed record CommandLine
                 "--quit-after" => result with { QuitAfter = Seconds(name, Value()) },
                 "--seed" => result with { Seed = Integer(name, Value(), int.MinValue) },
                 "--data-dir" => result with { DataDirectory = NonEmpty(name, Value()) },
+                "--demo" => result with { Demo = DemoMode(Value()) },
                 "--demo-sprites" => result with { DemoSprites = Integer(name, Value(), 0) },
                 "--bench-frames" => result with { BenchFrames = Integer(name, Value(), 1) },
                 "--first-frame-exit" => result with { ExitAfterFirstFrame = true },
@@ -86,6 +89,9 @@ public sealed record CommandLine
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= minimum) return n;
         throw new FormatException($"{name} wants a whole number{(minimum > int.MinValue ? $" of at least {minimum}" : "")}, not '{value}'.");
     }
+
+    private static string DemoMode(string value)
+        => Nubrio.Templates.Popups.PopupShowcase.IsMode(value) ? value : throw new FormatException($"--demo wants popup or notices, not '{value}'.");
 
     private static string NonEmpty(string name, string value)
         => string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{name} wants a path.") : value;

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.MonoGame.Hosting;
 using Nubrio.Desktop.Demo;
+using Nubrio.Templates.Popups;
 
 namespace Nubrio.Desktop;
 
@@ -17,6 +18,13 @@ internal static class DesktopWiring
         var keeper = new Entity(app, "ScreenshotHotkey");
         keeper.KeepAcrossScenes();
         keeper.AddComponent(new ScreenshotHotkey());
+
+        if (options.Demo != null)
+        {
+            PopupShowcase.Register(app, options.Demo);
+            app.Scenes.LoadSceneNow(PopupShowcase.SceneName);
+            return;
+        }
 
         DemoScene.Register(app, options.DemoSprites);
         app.Scenes.LoadSceneNow(DemoScene.Name);

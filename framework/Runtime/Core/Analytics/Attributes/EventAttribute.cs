@@ -1,0 +1,12 @@
+namespace Oakrill.Core.Analytics.Attributes;
+
+/// <summary>The event name of an event class. Base classes are not consulted.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = false)]
+public sealed class EventAttribute : Attribute
+{
+    public EventAttribute(string name) => this.name = name;
+
+#pragma warning disable IDE1006
+    public readonly string name;
+#pragma warning restore IDE1006
+}

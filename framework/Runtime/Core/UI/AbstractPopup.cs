@@ -1,0 +1,146 @@
+using Engine;
+using Oakrill.Core.Analytics;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.Helpers;
+
+namespace Oakrill.Core.UI;
+
+/// <summary>
+/// Base of every popup, parameterised by the concrete popup class. Life of a popup:
+/// created from its template (<see cref="Create"/>) → will-show (not interactive) → underlay fades in →
+/// did-show (interactive, outside tap armed, active in its container) → will-hide (not interactive
+/// again) → underlay fades out → did-hide → destroyed. A popup is never reused.
+/// Templates set the authored fields before the component is attached; subclasses overriding
+/// <see cref="Awake"/> call the base first.
+/// </summary>
+public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup where TPopup : AbstractPopup<TPopup>
+{
+    /// <summary>Where popup templates live: this prefix + the popup name.</summary>
+    public const string kTemplateFolder = "Popups/";
+
+    /// <summary>The category of close clicks for a popup class that declares none.</summary>
+    private const string kUndeclaredCategory = "TPopup";
+
+#pragma warning disable IDE1006 // authored fields and events keep their declared names
+    /// <summary>False until the popup has finished showing, and again from the moment it starts hiding.</summary>
+    protected bool _isInteractive;
+
+    public Text? textTitle;
+
+    /// <summary>When set, a tap on the underlay does not close the popup.</summary>
+    public bool ignoreOutsideClick;
+
+    public Button? buttonClose;
+
+    public event Action<TPopup>? onDidHide;
+    public event Action<TPopup>? onDidShow;
+    public event Action<TPopup>? onWillHide;
+    public event Action<TPopup>? onWillShow;
+#pragma warning restore IDE1006
+
+    public virtual PopupContainer? Container { get; set; }
+
+    public bool IsInteractive => _isInteractive;
+
+    public bool IgnoreOutsideClick => ignoreOutsideClick;
+
+    /// <summary>The title label's text; empty without a label, and setting it then does nothing.</summary>
+    public string Title
+    {
+        get => textTitle?.Value ?? "";
+        set { if (textTitle != null) textTitle.Value = value; }
+    }
+
+    /// <summary>
+    /// A new, unparented popup built from the template "Popups/" + the popup name of
+    /// <typeparamref name="TPopup"/>; null (with a log line) when the template is missing or holds no such popup.
+    /// </summary>
+    public static TPopup? Create()
+    {
+        var name = AttributeHelper.GetAttribute<PopupAttribute>(typeof(TPopup))?.name
+            ?? throw new InvalidOperationException("No dialog corresponding to TPopup");
+        var path = kTemplateFolder + name;
+        var entity = Application.Current.Resources.Instantiate(path);
+        if (entity == null) return null;
+        var popup = entity.GetComponentInChildren<TPopup>(includeInactive: true);
+        if (popup == null)
+        {
+            Application.Current.Log.Error($"The template \"{path}\" holds no {typeof(TPopup).Name}.");
+            Entity.Destroy(entity);
+        }
+        return popup;
+    }
+
+    public virtual void Show(PopupContainer container, float duration = 0.5f, bool darkenBackground = true)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        container.Show(this, OnPopupWillShow, OnPopupDidShow, duration, darkenBackground);
+    }
+
+    public virtual void Hide(float duration = 0.5f)
+    {
+        if (Container == null)
+        {
+            Entity.App.Log.Error($"Cannot hide {typeof(TPopup).Name}: no container shows it.");
+            return;
+        }
+        Container.Hide(this, OnPopupWillHide, OnPopupDidHide, duration);
+    }
+
+    /// <summary>Hides this popup and at once shows <paramref name="other"/> in the same container.</summary>
+    public void Change(IPopup other, float duration = 0.5f, bool darkenBg = true)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var container = Container;
+        Hide(duration);
+        if (container != null) other.Show(container, duration, darkenBg);
+    }
+
+    /// <summary>The close button: hides the popup once it is interactive; later presses do nothing.</summary>
+    [Button("button_close")]
+    public virtual void OnClosePressed()
+    {
+        if (!_isInteractive) return;
+        var category = AttributeHelper.GetAttribute<CategoryAttribute>(typeof(TPopup))?.name ?? kUndeclaredCategory;
+        new ButtonHandler(() => Hide(0.5f)).Process(new ButtonInfo("button_close", category, 0)).Forget();
+    }
+
+    protected virtual void OnPopupDidHide() => onDidHide?.Invoke((TPopup)this);
+
+    protected virtual void OnPopupDidShow()
+    {
+        onDidShow?.Invoke((TPopup)this);
+        _isInteractive = true;
+    }
+
+    protected virtual void OnPopupWillHide()
+    {
+        _isInteractive = false;
+        onWillHide?.Invoke((TPopup)this);
+    }
+
+    protected virtual void OnPopupWillShow() => onWillShow?.Invoke((TPopup)this);
+
+    protected override void Awake()
+    {
+        if (buttonClose != null) BindCloseButton(buttonClose);
+        onDidShow += ArmOutsideClick;
+    }
+
+    /// <summary>Connects the close button to <see cref="OnClosePressed"/>; the game's popups wait for the button's own animation.</summary>
+    protected virtual void BindCloseButton(Button button) => button.OnClick.AddListener(OnClosePressed);
+
+    private void ArmOutsideClick(TPopup _)
+    {
+        var underlay = Container?.Transform.Find(PopupContainer.GetUnderlayPanelName<TPopup>());
+        if (underlay == null) return;
+        var listener = underlay.Entity.GetComponent<PointerClickListener>() ?? underlay.Entity.AddComponent<PointerClickListener>();
+        listener.Clicked += OnOutsideClick;
+    }
+
+    private void OnOutsideClick()
+    {
+        if (_isInteractive && !ignoreOutsideClick) Hide(0.5f);
+    }
+}

@@ -1,0 +1,26 @@
+using Oakrill.Core.UI;
+
+namespace Nubrio.UI.Popups;
+
+/// <summary>Opens popups in a screen's popup container.</summary>
+public static class PopupHelper
+{
+    public static TPopup? ShowPopup<TPopup>(PopupContainer container) where TPopup : Popup<TPopup>
+        => ShowPopup<TPopup>(container, null, null);
+
+    /// <summary>
+    /// A new popup from its template, with <paramref name="onWillShow"/> and <paramref name="onWillHide"/>
+    /// subscribed, shown over a darkened underlay in 0.5 s. Null when its template is missing.
+    /// </summary>
+    public static TPopup? ShowPopup<TPopup>(PopupContainer container, Action<TPopup>? onWillShow, Action<TPopup>? onWillHide)
+        where TPopup : Popup<TPopup>
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var popup = Popup<TPopup>.Create();
+        if (popup == null) return null;
+        if (onWillShow != null) popup.onWillShow += onWillShow;
+        if (onWillHide != null) popup.onWillHide += onWillHide;
+        popup.Show(container, 0.5f, true);
+        return popup;
+    }
+}

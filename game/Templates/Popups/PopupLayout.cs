@@ -1,0 +1,90 @@
+using Engine;
+using Nubrio.UI.Components;
+using Nubrio.UI.Components.Animation;
+
+namespace Nubrio.Templates.Popups;
+
+/// <summary>
+/// Pieces every popup template is built from, in the interface kit's look: a full-screen root, an input
+/// lock, an animated panel with a title ribbon, a round close button and big labelled buttons.
+/// Sizes are canvas units of the 414 × 896 reference layout.
+/// </summary>
+public static class PopupLayout
+{
+    public static readonly Color Ink = Color.FromHex("#5A3A22");
+    public static readonly Color LabelColor = Color.White;
+
+    /// <summary>The popup's root: stretched over the container it will be shown in.</summary>
+    public static RectTransform Root(Transform? parent, string name)
+    {
+        var root = new RectTransform();
+        _ = new Entity(name, parent, root);
+        return root.Stretch();
+    }
+
+    /// <summary>A full-screen blocker that swallows input while active; the popup switches it off when it awakes.</summary>
+    public static Entity LockGroup(RectTransform root)
+    {
+        var image = Ui.Image(root, "Lock", color: Color.Clear);
+        image.RectTransform.Stretch();
+        return image.Entity;
+    }
+
+    /// <summary>The panel, popping in when shown and out when hidden.</summary>
+    public static NBUIView Panel(RectTransform root, UiArt art, float width, float height, float y = 0f)
+    {
+        var image = Ui.Image(root, "Panel", art.Get("panel"));
+        image.RectTransform.Center(width, height, 0f, y);
+        var view = new NBUIView
+        {
+            UseShowBehavior = true,
+            ShowBehavior = new NBUIViewBehavior(UIAnimationLibrary.Get("PopIn")),
+            UseHideBehavior = true,
+            HideBehavior = new NBUIViewBehavior(UIAnimationLibrary.Get("PopOut")),
+        };
+        image.Entity.AddComponent(view);
+        return view;
+    }
+
+    /// <summary>The title ribbon across the panel's top edge; returns its label.</summary>
+    public static Text Ribbon(Component panel, UiArt art, string title, float width = 360f)
+    {
+        var ribbon = Ui.Image(panel, "Ribbon", art.Get("ribbon"));
+        // The ribbon's tails are drawn for a 160-pixel height; at this height they keep their shape.
+        ribbon.BorderScale = 0.55f;
+        ribbon.RectTransform.Place(0.5f, 1f, 0f, 40f, width, 88f);
+        var label = Ui.Text(ribbon, "Title", title, 36f, color: LabelColor);
+        label.RectTransform.Stretch(60f, 8f, 60f, 22f);
+        return label;
+    }
+
+    /// <summary>The round close button on the panel's top-right corner.</summary>
+    public static NBUIButton CloseButton(Component panel, UiArt art)
+    {
+        var button = Animated(Ui.Button(panel, "ButtonClose", art.Icon("button_close")));
+        ((RectTransform)button.Transform).Place(1f, 1f, 18f, 18f, 64f, 64f);
+        return button;
+    }
+
+    /// <summary>A big skinned button with an icon left of its label.</summary>
+    public static NBUIButton BigButton(Component panel, UiArt art, string name, string skin, string icon, string label,
+        float y, float width = 250f, float height = 84f)
+    {
+        var button = Animated(Ui.Button(panel, name, art.Get(skin)));
+        ((RectTransform)button.Transform).Center(width, height, 0f, y);
+        // The skins have a darker lip at the bottom, so content sits a little above the centre.
+        Ui.Image(button, "Icon", art.Icon(icon)).RectTransform.Place(0f, 0.5f, 26f, 4f, 50f, 50f);
+        var text = Ui.Text(button, "Label", label, 32f, color: LabelColor);
+        text.RectTransform.Stretch(84f, 0f, 16f, 8f);
+        return button;
+    }
+
+    /// <summary>Gives a button the kit's click punch and its click-completed event.</summary>
+    public static NBUIButton Animated(Button button)
+    {
+        var animated = button.Entity.AddComponent<NBUIButton>();
+        animated.useOnPointerClick = true;
+        animated.onPointerClickNBUIButtonBehavior.uiAnimationData = UIAnimationLibrary.Get("ButtonPunch");
+        return animated;
+    }
+}

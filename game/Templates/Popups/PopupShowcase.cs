@@ -1,0 +1,75 @@
+using Engine;
+using Nubrio.UI.Components;
+using Nubrio.UI.Popups;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.UI;
+
+namespace Nubrio.Templates.Popups;
+
+/// <summary>
+/// A scene that shows the popup kit over a dimmed board: the showcase popup, or pairs of notices
+/// that appear one after the other and fade on their own.
+/// </summary>
+public static class PopupShowcase
+{
+    public const string SceneName = "PopupShowcase";
+    public const string ModePopup = "popup";
+    public const string ModeNotices = "notices";
+
+    /// <summary>Seconds between the two notices of a pair, and between pairs.</summary>
+    public const float kNoticeGap = 0.2f;
+    public const float kPairPeriod = 1.2f;
+
+    public static bool IsMode(string? mode) => mode is ModePopup or ModeNotices;
+
+    public static void Register(Application app, string mode)
+    {
+        var art = new UiArt(app);
+        NotificationTemplate.Register(app, art);
+        ShowcasePopupTemplate.Register(app, art);
+        app.Scenes.Register(SceneName, _ => Build(app, art, mode));
+    }
+
+    private static void Build(Application app, UiArt art, string mode)
+    {
+        var camera = new Entity(app, "Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = Color.FromHex("#8FD3E8");
+
+        ShowcaseBoard.Build(app, art);
+
+        var screen = Ui.Canvas("ScreenCanvas", "UI", 10);
+        var container = Ui.Panel(screen, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        var runner = screen.Entity.AddComponent<ShowcaseRunner>();
+        runner.Begin(mode, container);
+    }
+
+    /// <summary>Drives the showcase from the main loop.</summary>
+    private sealed class ShowcaseRunner : Component
+    {
+        private readonly CancellationTokenSource _lifetime = new();
+
+        public void Begin(string mode, PopupContainer container)
+            => (mode == ModeNotices ? Notices() : ShowPopup(container)).Forget();
+
+        private async Task ShowPopup(PopupContainer container)
+        {
+            await Wait.UnscaledSeconds(0.3f, _lifetime.Token);
+            var popup = PopupHelper.ShowPopup<ShowcasePopup>(container);
+            if (popup != null) popup.onDidHide += _ => ShowPopup(container).Forget();
+        }
+
+        private async Task Notices()
+        {
+            while (true)
+            {
+                await Wait.UnscaledSeconds(0.4f, _lifetime.Token);
+                NotificationManager.Instance?.AddNotification("Not enough Coin!");
+                await Wait.UnscaledSeconds(kNoticeGap, _lifetime.Token);
+                NotificationManager.Instance?.AddNotification("No Video Available!");
+                await Wait.UnscaledSeconds(kPairPeriod - 0.4f - kNoticeGap, _lifetime.Token);
+            }
+        }
+
+        protected override void OnDestroy() => _lifetime.Cancel();
+    }
+}

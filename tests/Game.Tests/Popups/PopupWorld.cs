@@ -1,0 +1,62 @@
+using System.Numerics;
+using Engine;
+using Engine.Headless;
+using Nubrio.Templates.Popups;
+using Nubrio.UI.Components;
+using Nubrio.UI.Components.Animation;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.Services;
+using Oakrill.Core.UI;
+
+namespace Game.Tests.Popups;
+
+/// <summary>
+/// A phone-sized headless screen with a popup container, the game's popup and notice templates and
+/// fake analytics and audio. Create it inside the test so that continuations come back to its loop.
+/// </summary>
+public sealed class PopupWorld : IDisposable
+{
+    public HeadlessHost Host { get; }
+    public Application App => Host.App;
+    public PopupContainer Container { get; }
+    public FakeAnalytics Analytics { get; } = new();
+    public FakeAudio Audio { get; } = new();
+    public List<(LogLevel Level, string Text)> Log { get; } = new();
+
+    public PopupWorld()
+    {
+        ResetStatics();
+        Host = new HeadlessHost(new ApplicationOptions { LogToConsole = false, LogToFile = false, Seed = 1 });
+        App.Log.Logged += (level, text) => Log.Add((level, text));
+        App.SetScreenSize(414, 896);
+        var art = new UiArt(App);
+        NotificationTemplate.Register(App, art);
+        ShowcasePopupTemplate.Register(App, art);
+        var canvas = Ui.Canvas("Screen", "UI", 10);
+        Container = Ui.Panel(canvas, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        ServiceLocator.Provide(Analytics);
+        ServiceLocator.Provide(Audio);
+        Host.Step();
+    }
+
+    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
+
+    public void Tap(Component c) => Host.TapScreen(((RectTransform)c.Transform).ScreenRect.Center);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+    }
+
+    private static void ResetStatics()
+    {
+        ServiceLocator.ResetForTests();
+        ButtonHandler.ResetForTests();
+        AnalyticsHelper.ResetForTests();
+        SettingNBUIButton.ResetForTests();
+        UIAnimationSettings.ResetForTests();
+        NotificationManager.ResetForTests();
+        ShowcasePopup.ResetForTests();
+    }
+}
