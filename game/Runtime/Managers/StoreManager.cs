@@ -2,6 +2,7 @@ using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Entities;
 using Nubrio.Serializers;
+using Oakrill.Core.Audio;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Services;
 
@@ -13,10 +14,13 @@ public sealed class StoreManager : EventDispatcher<StoreObserver>, IStoreManager
     private readonly Action<SoundId> _playSound;
     private Task<bool>? _initializer;
 
-    /// <param name="playSound">Plays a sound effect (the coin pop of a credited coin good); silent when null.</param>
+    /// <param name="playSound">
+    /// Plays a sound effect (the coin pop of a credited coin good); by default the registered audio
+    /// service, looked up at the moment of the sound (the store is registered before it is ready).
+    /// </param>
     public StoreManager(Action<SoundId>? playSound = null)
     {
-        _playSound = playSound ?? (_ => { });
+        _playSound = playSound ?? PlayThroughAudioService;
     }
 
     public bool HasAdRemoved
@@ -124,6 +128,8 @@ public sealed class StoreManager : EventDispatcher<StoreObserver>, IStoreManager
     }
 
     public void Destroy() => LoggerHelper.Log();
+
+    private static void PlayThroughAudioService(SoundId sound) => ServiceLocator.Resolve<IAudioService>()?.PlaySound(sound);
 
     private void AddBoosters(BoosterType booster, int count) => SetBoosterCount(booster, GetBoosterCount(booster) + count);
 

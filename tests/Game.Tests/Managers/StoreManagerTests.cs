@@ -3,6 +3,7 @@ using Nubrio.Constants;
 using Nubrio.Entities;
 using Nubrio.Managers;
 using Nubrio.Serializers;
+using Oakrill.Core.Services;
 
 namespace Game.Tests.Managers;
 
@@ -140,6 +141,19 @@ public sealed class StoreManagerTests : IDisposable
         Assert.Equal(60, _store.Amount(CurrencyType.Coin));
         Assert.Single(_amountChanges.Calls);
         Assert.Equal(new[] { SoundId.CoinsPop }, _sounds);
+    }
+
+    [Fact]
+    public void A_store_built_with_nothing_plays_the_coin_sound_through_the_audio_service()
+    {
+        var audio = new Game.Tests.Popups.FakeAudio();
+        ServiceLocator.Provide(audio);
+        var store = new StoreManager();
+
+        store.BuyItemShopSuccess(new ItemShopDef(ShopItemType.Coin, 50, 0, ""));
+        store.BuyItemShopSuccess(new ItemShopDef(ShopItemType.Undo, 1, 0, ""));
+
+        Assert.Equal(new[] { (int)SoundId.CoinsPop }, audio.Sounds);
     }
 
     [Fact]

@@ -4,21 +4,13 @@ using Engine;
 namespace Nubrio.UI.Components.Animation;
 
 /// <summary>Timing shared by every channel of an animation: seconds of delay and of play, and the ease.</summary>
-public abstract class AnimationChannel
+public abstract class AnimationChannel : ChannelTiming
 {
-    public bool Enabled { get; set; }
-    public float StartDelay { get; set; }
-    public float Duration { get; set; }
     public Ease Ease { get; set; } = Ease.OutQuad;
-
-    /// <summary>Delay plus duration; 0 when the channel is off.</summary>
-    public float TotalDuration => Enabled ? StartDelay + Duration : 0f;
 
     protected void CopyTimingTo(AnimationChannel other)
     {
-        other.Enabled = Enabled;
-        other.StartDelay = StartDelay;
-        other.Duration = Duration;
+        CopyTimesTo(other);
         other.Ease = Ease;
     }
 }

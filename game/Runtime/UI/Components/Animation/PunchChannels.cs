@@ -3,23 +3,16 @@ using System.Numerics;
 namespace Nubrio.UI.Components.Animation;
 
 /// <summary>Timing and spring of a punch: it shakes around the start value and ends exactly on it.</summary>
-public abstract class PunchChannel
+public abstract class PunchChannel : ChannelTiming
 {
-    public bool Enabled { get; set; }
-    public float StartDelay { get; set; }
-    public float Duration { get; set; }
     /// <summary>Number of swings over the duration.</summary>
     public int Vibrato { get; set; } = 10;
     /// <summary>0..1: how far the swings opposite to the punch go.</summary>
     public float Elasticity { get; set; } = 1f;
 
-    public float TotalDuration => Enabled ? StartDelay + Duration : 0f;
-
     protected void CopyTo(PunchChannel other)
     {
-        other.Enabled = Enabled;
-        other.StartDelay = StartDelay;
-        other.Duration = Duration;
+        CopyTimesTo(other);
         other.Vibrato = Vibrato;
         other.Elasticity = Elasticity;
     }

@@ -94,19 +94,22 @@ public static class UIAnimationJson
 
     private static void ReadTiming(JsonElement e, string channel, AnimationChannel c)
     {
-        c.Enabled = BoolOr(e, "enabled", true);
-        c.StartDelay = Seconds(e, channel, "start_delay", 0f);
-        c.Duration = Seconds(e, channel, "duration", 0f);
+        ReadTimes(e, channel, c);
         c.Ease = EnumOr(e, "ease", Ease.OutQuad);
     }
 
     private static void ReadPunch(JsonElement e, string channel, PunchChannel c)
     {
+        ReadTimes(e, channel, c);
+        c.Vibrato = (int)FloatOr(e, channel + ".vibrato", "vibrato", 10f);
+        c.Elasticity = Math.Clamp(FloatOr(e, channel + ".elasticity", "elasticity", 1f), 0f, 1f);
+    }
+
+    private static void ReadTimes(JsonElement e, string channel, ChannelTiming c)
+    {
         c.Enabled = BoolOr(e, "enabled", true);
         c.StartDelay = Seconds(e, channel, "start_delay", 0f);
         c.Duration = Seconds(e, channel, "duration", 0f);
-        c.Vibrato = (int)FloatOr(e, channel + ".vibrato", "vibrato", 10f);
-        c.Elasticity = Math.Clamp(FloatOr(e, channel + ".elasticity", "elasticity", 1f), 0f, 1f);
     }
 
     private static float Seconds(JsonElement e, string channel, string key, float fallback)
