@@ -61,6 +61,12 @@ public sealed class Application : IDisposable
     public event Action<int, int>? ScreenResized;
 
     public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Set when the application starts shutting down; scene singletons stop creating themselves.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Raised once when shutting down begins, before any entity is destroyed.</summary>
+    public event Action? Quitting;
     public bool IsPaused { get; private set; }
 
     public Application(ApplicationOptions? options = null)
@@ -137,6 +143,12 @@ public sealed class Application : IDisposable
 
     public void Dispose()
     {
+        if (!IsQuitting)
+        {
+            IsQuitting = true;
+            try { Quitting?.Invoke(); }
+            catch (Exception e) { Log.Exception(e, "Quitting"); }
+        }
         foreach (var scene in Scenes.LoadedScenes.ToArray())
             foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
         foreach (var root in Scenes.PersistentScene.Roots.ToArray()) root.DestroyNow();

@@ -31,7 +31,8 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     {
         get
         {
-            if (_applicationIsQuitting) return null;
+            // While the application shuts down, a singleton asked for must not build itself again.
+            if (_applicationIsQuitting || (Application.HasCurrent && Application.Current.IsQuitting)) return null;
             if (HasInstance()) return _instance;
             _instance = Application.Current.Components.FindFirst<T>(includeInactive: true) ?? Create();
             return _instance;
