@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nubrio.Constants;
 
 namespace Nubrio.Desktop;
 
@@ -16,6 +17,8 @@ public sealed record CommandLine
     public int BenchFrames { get; init; }
     public int DemoSprites { get; init; } = 40;
     public bool ExitAfterFirstFrame { get; init; }
+    /// <summary>A sound to play through the game's audio service once the services have started.</summary>
+    public SoundId? PlaySound { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -30,6 +33,7 @@ public sealed record CommandLine
           --demo-sprites N          sprites in the demo scene (default 40)
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
+          --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
           --help                    this text
         """;
 
@@ -57,6 +61,7 @@ public sealed record CommandLine
                 "--demo-sprites" => result with { DemoSprites = Integer(name, Value(), 0) },
                 "--bench-frames" => result with { BenchFrames = Integer(name, Value(), 1) },
                 "--first-frame-exit" => result with { ExitAfterFirstFrame = true },
+                "--play-sound" => result with { PlaySound = Sound(name, Value()) },
                 "--help" or "-h" => result with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{name}' (see --help)."),
             };
@@ -85,6 +90,13 @@ public sealed record CommandLine
     {
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= minimum) return n;
         throw new FormatException($"{name} wants a whole number{(minimum > int.MinValue ? $" of at least {minimum}" : "")}, not '{value}'.");
+    }
+
+    private static SoundId Sound(string name, string value)
+    {
+        foreach (var (id, clip) in AppInitializer.SoundDict)
+            if (clip == value) return id;
+        throw new FormatException($"{name} wants one of the game's sound names ({string.Join(", ", AppInitializer.SoundDict.Values)}), not '{value}'.");
     }
 
     private static string NonEmpty(string name, string value)
