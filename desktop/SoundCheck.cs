@@ -13,7 +13,7 @@ internal static class SoundCheck
 {
     public static void Start(Application app, SoundId sound)
     {
-        GameStartup.RegisterServices(app);
+        GameStartup.RegisterServices();
         PlayWhenReady(app, sound).FireAndForget();
     }
 

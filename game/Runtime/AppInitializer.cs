@@ -108,6 +108,8 @@ public static class AppInitializer
         MigrateData();
         helper.RegisterService(CreateDataService());
 
+        // The player's template carries the clips the maps name; the player is built on first use.
+        AudioPlayerTemplate.Register(Application.Current, MusicDict.Values, SoundDict.Values, isPersistence: true);
         helper.RegisterService(new AudioService<MusicId, SoundId>(MusicDict, SoundDict));
 
         // Rating service goes here, with the rating settings of GameConfiguration.Default.

@@ -1,16 +1,14 @@
-using Engine;
 using Nubrio.Helpers;
 using Nubrio.UI.Scenes;
-using Oakrill.Core.Audio;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 
 namespace Nubrio;
 
 /// <summary>
-/// Brings the game up as the launcher screen does, without a screen of its own: the task loop, the
-/// templates the services build from, every service (<see cref="AppInitializer"/>), the wait for
-/// all of their initialisations, the ad switch, then the first real screen.
+/// Brings the game up as the launcher screen does, without a screen of its own: the task loop, every
+/// service (<see cref="AppInitializer"/>, which also installs the audio player's template), the wait
+/// for all of their initialisations, the ad switch, then the first real screen.
 /// <para>
 /// The caller registers the game's scenes with the engine first (the play scene under
 /// <see cref="kPlaySceneName"/>); the first screen is loaded by that name.
@@ -22,19 +20,17 @@ public static class GameStartup
     public const string kPlaySceneName = "Play";
 
     /// <summary>The whole start-up; the task ends once the first screen has been asked for.</summary>
-    public static async Task Run(Application app)
+    public static async Task Run()
     {
-        RegisterServices(app);
+        RegisterServices();
         await WaitForServices();
         OpenFirstScreen().Forget();
     }
 
-    /// <summary>Everything that must happen before the first scene loads, in this order.</summary>
-    public static void RegisterServices(Application app)
+    /// <summary>Everything that must happen before the first scene loads, on the current engine.</summary>
+    public static void RegisterServices()
     {
-        ArgumentNullException.ThrowIfNull(app);
         AppInitializer.InitTaskLoop();
-        AudioPlayerTemplate.Register(app, AppInitializer.MusicDict.Values, AppInitializer.SoundDict.Values, isPersistence: true);
         AppInitializer.RegisterServices();
     }
 

@@ -150,7 +150,7 @@ public sealed class StartupTests
     {
         using var world = new StartupWorld();
         var helper = InitializingHelper.Instance;
-        GameStartup.RegisterServices(world.App);
+        GameStartup.RegisterServices();
 
         // Some initialisations finish inside their registration, others (the crash logger's SDK
         // check) later; the progress is finished over started at every moment.
@@ -179,7 +179,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void Every_sound_and_music_id_has_a_clip_in_the_assets()
+    public void Every_id_of_the_game_maps_to_a_clip_that_loads()
     {
         using var world = new StartupWorld();
         foreach (var id in Enum.GetValues<SoundId>().Where(id => id != SoundId.NoSound))

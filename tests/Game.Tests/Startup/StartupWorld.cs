@@ -34,7 +34,7 @@ public sealed class StartupWorld : IDisposable
     /// <summary>Runs the start-up to the opening of the first screen; fails when it does not end.</summary>
     public void Start()
     {
-        var run = GameStartup.Run(App);
+        var run = GameStartup.Run();
         Assert.True(Host.RunUntil(() => run.IsCompleted, 5f), "start-up did not end");
         run.GetAwaiter().GetResult();
         // The first screen is asked for at the end of start-up and loads at the end of that frame.
