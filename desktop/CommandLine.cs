@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nubrio.Constants;
 
 namespace Nubrio.Desktop;
 
@@ -17,6 +18,8 @@ public sealed record CommandLine
     public int DemoSprites { get; init; } = 40;
     public string? Demo { get; init; }
     public bool ExitAfterFirstFrame { get; init; }
+    /// <summary>A sound to play through the game's audio service once the services have started.</summary>
+    public SoundId? PlaySound { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -32,6 +35,7 @@ public sealed record CommandLine
           --demo popup|notices      show the popup kit over a dimmed board instead of the demo scene
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
+          --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
           --help                    this text
         """;
 
@@ -60,6 +64,7 @@ public sealed record CommandLine
                 "--demo-sprites" => result with { DemoSprites = Integer(name, Value(), 0) },
                 "--bench-frames" => result with { BenchFrames = Integer(name, Value(), 1) },
                 "--first-frame-exit" => result with { ExitAfterFirstFrame = true },
+                "--play-sound" => result with { PlaySound = Sound(name, Value()) },
                 "--help" or "-h" => result with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{name}' (see --help)."),
             };
@@ -92,6 +97,13 @@ public sealed record CommandLine
 
     private static string DemoMode(string value)
         => Nubrio.Templates.Popups.PopupShowcase.IsMode(value) ? value : throw new FormatException($"--demo wants popup or notices, not '{value}'.");
+
+    private static SoundId Sound(string name, string value)
+    {
+        foreach (var (id, clip) in AppInitializer.SoundDict)
+            if (clip == value) return id;
+        throw new FormatException($"{name} wants one of the game's sound names ({string.Join(", ", AppInitializer.SoundDict.Values)}), not '{value}'.");
+    }
 
     private static string NonEmpty(string name, string value)
         => string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{name} wants a path.") : value;

@@ -28,5 +28,6 @@ internal static class DesktopWiring
 
         DemoScene.Register(app, options.DemoSprites);
         app.Scenes.LoadSceneNow(DemoScene.Name);
+        if (options.PlaySound is { } sound) SoundCheck.Start(app, sound);
     }
 }

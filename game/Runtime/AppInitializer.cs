@@ -1,7 +1,16 @@
+using System.Collections.ObjectModel;
 using Engine;
+using Nubrio.Constants;
+using Nubrio.Helpers;
+using Nubrio.Managers;
+using Nubrio.Serializers;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Audio;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Loaders;
 using Oakrill.Core.Loggers;
+using Oakrill.Core.Persistence;
+using Oakrill.Core.Services;
 using Oakrill.ThirdParty.Firebase;
 
 namespace Nubrio;
@@ -11,10 +20,58 @@ namespace Nubrio;
 /// initializing helper, which registers it and starts its initialisation at once. A service may
 /// find the services registered before it, never rely on their being ready. The host calls
 /// <see cref="InitTaskLoop"/> as soon as the engine exists and <see cref="RegisterServices"/> once,
-/// before the first scene loads.
+/// before the first scene loads (<see cref="GameStartup"/> does both).
 /// </summary>
 public static class AppInitializer
 {
+    /// <summary>Resource path of the notification texts.</summary>
+    public const string NOTIFICATION_TEMPLATE = "Configs/notifications_en";
+
+    // Read from the running engine rather than captured once, so that every engine a process
+    // builds (tests build many) names its own identity.
+    /// <summary>The notification channel's id: the application's identifier.</summary>
+    public static string NOTIFICATION_CHANNEL_ID => Application.Current.Platform.Identifier;
+
+    /// <summary>The notification channel's name: the product name.</summary>
+    public static string NOTIFICATION_CHANNEL_NAME => Application.Current.Platform.ProductName;
+
+    /// <summary>Clip name of every music id, in a fixed order (the player's clip list follows it).</summary>
+    public static readonly IReadOnlyDictionary<MusicId, string> MusicDict = new ReadOnlyDictionary<MusicId, string>(new OrderedDictionary<MusicId, string>
+    {
+        [MusicId.Menu] = "bgm_menu",
+        [MusicId.Play] = "bgm_play",
+    });
+
+    /// <summary>Clip name of every sound id; the order is that of the clip list, not of the values.</summary>
+    public static readonly IReadOnlyDictionary<SoundId, string> SoundDict = new ReadOnlyDictionary<SoundId, string>(new OrderedDictionary<SoundId, string>
+    {
+        [SoundId.Click1] = "click",
+        [SoundId.Click2] = "btn_02",
+        [SoundId.Click3] = "click3",
+        [SoundId.BlockClick] = "block_click",
+        [SoundId.BlockMoveFinish] = "block_move_finish",
+        [SoundId.BlockCash] = "cash",
+        [SoundId.BlockClear] = "clear",
+        [SoundId.VoiceOver] = "shoot_comp",
+        [SoundId.BlockFree] = "free_block",
+        [SoundId.GameOver] = "game_over02",
+        [SoundId.Gold] = "gold",
+        [SoundId.NoMoreMove] = "no_more_move",
+        [SoundId.Confetti] = "confetti",
+        [SoundId.Popup] = "popup",
+        [SoundId.Wind] = "sfx_wind",
+        [SoundId.ShowBoard] = "show_board",
+        [SoundId.Win] = "level_up",
+        [SoundId.ShowView] = "show_view",
+        [SoundId.HideView] = "hide_view",
+        [SoundId.WinStarPop] = "win_star_pop",
+        [SoundId.Notification] = "notification_pop3",
+        [SoundId.Reward] = "gift_start",
+        [SoundId.Spin] = "balsa_hit",
+        [SoundId.CoinsPop] = "coins_pop",
+        [SoundId.GiftOpen] = "gift_open",
+    });
+
     /// <summary>Makes awaited continuations of the calling thread come back to the engine's main loop.</summary>
     public static void InitTaskLoop()
     {
@@ -33,7 +90,7 @@ public static class AppInitializer
     /// <item>audio; rating; settings; store; reward; tutorial; level;</item>
     /// <item>ad manager with its two providers; notifications.</item>
     /// </list>
-    /// Only the services that exist so far are built below.
+    /// The services not built yet keep their place as a comment below.
     /// </summary>
     public static void RegisterServices()
     {
@@ -46,6 +103,51 @@ public static class AppInitializer
               .Register(new FirebaseLogger(new FirebaseCrashLog()));
         helper.RegisterService(logger);
 
-        // Next in order: the analytics manager, then MigrateData() and the data service.
+        // Analytics manager (provider: the analytics SDK adapter) goes here.
+
+        MigrateData();
+        helper.RegisterService(CreateDataService());
+
+        // The player's template carries the clips the maps name; the player is built on first use.
+        AudioPlayerTemplate.Register(Application.Current, MusicDict.Values, SoundDict.Values, isPersistence: true);
+        helper.RegisterService(new AudioService<MusicId, SoundId>(MusicDict, SoundDict));
+
+        // Rating service goes here, with the rating settings of GameConfiguration.Default.
+
+        helper.RegisterService(new SettingsManager());
+        // Resolved at each sound: the audio service is found through the locator like every other.
+        helper.RegisterService(new StoreManager(id => ServiceFactory.Audio?.PlaySound(id)));
+        helper.RegisterService(new RewardManager());
+        helper.RegisterService(new TutorialService());
+        helper.RegisterService(new LevelManager());
+
+        // No network providers yet: every request finds nothing to serve and answers its default.
+        helper.RegisterService(new AdManager());
+
+        // Notification service goes here: NOTIFICATION_TEMPLATE, NOTIFICATION_CHANNEL_ID,
+        // NOTIFICATION_CHANNEL_NAME and the description "Local notification".
+    }
+
+    /// <summary>
+    /// Moves the records that older versions kept as files into the preference store, before the
+    /// data service reads them from there.
+    /// </summary>
+    public static void MigrateData()
+    {
+        RecordMigration.MigrateFileToPrefs<ProfileData>(ProfileData.FILE_NAME);
+        RecordMigration.MigrateFileToPrefs<RewardData>(RewardData.FILE_NAME);
+        RecordMigration.MigrateFileToPrefs<StoreData>(StoreData.FILE_NAME);
+    }
+
+    private static DataService CreateDataService()
+    {
+        var data = new DataService();
+        data.Register(SettingsData.FILE_NAME, SettingsData.IS_ENCRYPTED, SettingsData.Load)
+            .Register(RatingData.FILE_NAME, RatingData.IS_ENCRYPTED, RatingData.Load)
+            .Register(RewardData.FILE_NAME, RewardData.IS_ENCRYPTED, RewardData.Load)
+            .Register(StoreData.FILE_NAME, StoreData.IS_ENCRYPTED, StoreData.Load)
+            .Register(ProfileData.FILE_NAME, ProfileData.IS_ENCRYPTED, ProfileData.Load)
+            .Register(AdData.FILE_NAME, false, AdData.Load);
+        return data;
     }
 }

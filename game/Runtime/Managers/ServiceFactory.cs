@@ -1,4 +1,6 @@
 using Nubrio.Managers;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Audio;
 using Oakrill.Core.Loaders;
 using Oakrill.Core.Services;
 
@@ -12,33 +14,40 @@ namespace Nubrio.Helpers;
 public static class ServiceFactory
 {
     private static ISceneLoader? _loader;
-
-    public static ISceneLoader? Loader => _loader ??= ServiceLocator.Resolve<ISceneLoader>();
-
-    // Each further service gets a cache field and a property of the same form, returning its
-    // interface (the ad service alone returns its manager class): Ad, Analytics, AppRate, Audio,
-    // Data, Level, Notification, Reward, Settings, Store, Tutorial.
-
-    private static ILevelManager? _level;
-    private static IRewardManager? _reward;
+    private static IDataService? _data;
+    private static IAudioService? _audio;
     private static ISettingsManager? _settings;
     private static IStoreManager? _store;
+    private static IRewardManager? _reward;
     private static ITutorialService? _tutorial;
+    private static ILevelManager? _level;
+    private static AdManager? _ad;
 
-    public static ILevelManager? Level => _level ??= ServiceLocator.Resolve<ILevelManager>();
-    public static IRewardManager? Reward => _reward ??= ServiceLocator.Resolve<IRewardManager>();
+    public static ISceneLoader? Loader => _loader ??= ServiceLocator.Resolve<ISceneLoader>();
+    public static IDataService? Data => _data ??= ServiceLocator.Resolve<IDataService>();
+    public static IAudioService? Audio => _audio ??= ServiceLocator.Resolve<IAudioService>();
     public static ISettingsManager? Settings => _settings ??= ServiceLocator.Resolve<ISettingsManager>();
     public static IStoreManager? Store => _store ??= ServiceLocator.Resolve<IStoreManager>();
+    public static IRewardManager? Reward => _reward ??= ServiceLocator.Resolve<IRewardManager>();
     public static ITutorialService? Tutorial => _tutorial ??= ServiceLocator.Resolve<ITutorialService>();
+    public static ILevelManager? Level => _level ??= ServiceLocator.Resolve<ILevelManager>();
+
+    /// <summary>The ad service as its manager class, for the pacing counters beside the interface.</summary>
+    public static AdManager? Ad => _ad ??= ServiceLocator.Resolve<IAd>() as AdManager;
+
+    // Analytics, AppRate and Notification join here, of the same form, when their services exist.
 
     /// <summary>Forgets every cached service; for tests that rebuild the registry.</summary>
     public static void ResetForTests()
     {
         _loader = null;
-        _level = null;
-        _reward = null;
+        _data = null;
+        _audio = null;
         _settings = null;
         _store = null;
+        _reward = null;
         _tutorial = null;
+        _level = null;
+        _ad = null;
     }
 }

@@ -1,0 +1,28 @@
+using Engine;
+using Nubrio.Constants;
+using Nubrio.Helpers;
+
+namespace Nubrio.Desktop;
+
+/// <summary>
+/// The --play-sound switch: runs the game's service start-up beside the demo screen and, once every
+/// service has initialised, plays one sound through the audio service, so that the whole path from
+/// the service to the device can be heard (or recorded).
+/// </summary>
+internal static class SoundCheck
+{
+    public static void Start(Application app, SoundId sound)
+    {
+        GameStartup.RegisterServices();
+        PlayWhenReady(app, sound).FireAndForget();
+    }
+
+    private static async Task PlayWhenReady(Application app, SoundId sound)
+    {
+        await GameStartup.WaitForServices();
+        var audio = ServiceFactory.Audio;
+        if (audio == null) return; // the locator has said why
+        audio.PlaySound(sound);
+        app.Log.Info($"Played sound: {AppInitializer.SoundDict[sound]}");
+    }
+}

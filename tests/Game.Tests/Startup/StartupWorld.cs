@@ -1,0 +1,88 @@
+using Engine;
+using Engine.Headless;
+using Nubrio;
+using Nubrio.Configs;
+using Nubrio.Helpers;
+using Nubrio.UI.Scenes;
+using Oakrill.Core.Audio;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.Services;
+using Oakrill.ThirdParty.Firebase.Internal;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// One process of the game on a data folder: a headless engine with a stand-in play scene
+/// registered, then the whole start-up run to its end. <see cref="Restart"/> ends the process and
+/// starts another on the same folder. Create it inside the test, so that awaited continuations come
+/// back to its main loop; every static the start-up touches is reset on both ends.
+/// </summary>
+public sealed class StartupWorld : IDisposable
+{
+    public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "startup-tests-" + Guid.NewGuid().ToString("N"));
+    public HeadlessHost Host { get; private set; } = null!;
+    public Application App => Host.App;
+    public List<(LogLevel Level, string Text)> Lines { get; } = new();
+
+    /// <summary>Builds the engine without starting the game, so that a test can prepare the data folder.</summary>
+    public StartupWorld()
+    {
+        Directory.CreateDirectory(DataDirectory);
+        Open();
+    }
+
+    /// <summary>Runs the start-up to the opening of the first screen; fails when it does not end.</summary>
+    public void Start()
+    {
+        var run = GameStartup.Run();
+        Assert.True(Host.RunUntil(() => run.IsCompleted, 5f), "start-up did not end");
+        run.GetAwaiter().GetResult();
+        // The first screen is asked for at the end of start-up and loads at the end of that frame.
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Ends this process and builds the engine of the next on the same folder (not started).</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Open();
+    }
+
+    public IEnumerable<string> Texts => Lines.Select(l => l.Text);
+
+    private void Open()
+    {
+        ResetStatics();
+        Lines.Clear();
+        Host = new HeadlessHost(new ApplicationOptions
+        {
+            DataDirectory = DataDirectory,
+            LogToConsole = false,
+            LogToFile = false,
+            Seed = 1,
+            Platform = PlatformKind.Headless,
+        });
+        App.Log.Logged += (level, text) => Lines.Add((level, text));
+        App.Scenes.Register(GameStartup.kPlaySceneName, _ => new Entity(App, "PlayScene").AddComponent<PlayScene>());
+    }
+
+    private static void ResetStatics()
+    {
+        ServiceLocator.ResetForTests();
+        ServiceFactory.ResetForTests();
+        InitializingHelper.ResetForTests();
+        GameConfiguration.ResetForTests();
+        PlayScene.ResetForTests();
+        AudioPlayer.ResetForTests();
+        FirebasePlugin.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+        try { Directory.Delete(DataDirectory, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
