@@ -104,13 +104,23 @@ public sealed class SaveableTests : IDisposable
     }
 
     [Fact]
-    public void Unparsable_text_loads_defaults_and_logs_the_parser_message()
+    public void Unparsable_text_loads_defaults_logs_the_parser_message_and_is_kept_aside()
     {
-        _engine.App.Prefs.SetString("settings.json", "{\"coin\": oops");
-        Assert.Equal(100, SampleRecord.Load("settings.json", encrypted: false).coin);
-        var line = Assert.Single(_engine.Messages());
-        Assert.StartsWith("Saveable.cs:", line);
-        Assert.Contains("AssignData: ", line);
+        const string broken = "{\"coin\": oops";
+        _engine.App.Prefs.SetString("settings.json", broken);
+
+        var record = SampleRecord.Load("settings.json", encrypted: false);
+
+        Assert.Equal(100, record.coin);
+        var lines = _engine.Messages();
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("Saveable.cs:", lines[0]);
+        Assert.Contains("AssignData: ", lines[0]);
+        Assert.Contains("\"settings.json\" cannot be read; it is kept as \"settings.json.corrupt\"", lines[1]);
+        // The unreadable text survives the next save, and the record counts as new again.
+        Assert.True(record.IsNew());
+        record.Save();
+        Assert.Equal(broken, _engine.App.Prefs.GetString("settings.json.corrupt"));
     }
 
     [Fact]
