@@ -1,0 +1,28 @@
+namespace Oakrill.Core.Helpers;
+
+/// <summary>
+/// Whole days and seconds since 1970-01-01 00:00:00, truncated toward zero, on the local wall clock
+/// or in UTC. Daily rules of the game use the UTC forms.
+/// </summary>
+public static class Epoch
+{
+    private static readonly DateTime Origin = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+
+    /// <summary>Where "now" comes from; tests put a fixed clock here and set it back to <see cref="TimeProvider.System"/>.</summary>
+    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>The local calendar day number.</summary>
+    public static long DaysFromEpoch => (long)(LocalNow - Origin).TotalDays;
+
+    public static long DaysFromEpochUtc => (long)(UtcNow - Origin).TotalDays;
+
+    /// <summary>The Unix time shifted by the local offset.</summary>
+    public static long SecondsFromEpoch => (long)(LocalNow - Origin).TotalSeconds;
+
+    /// <summary>The Unix time in whole seconds.</summary>
+    public static long SecondsFromEpochUtc => (long)(UtcNow - Origin).TotalSeconds;
+
+    private static DateTime UtcNow => Clock.GetUtcNow().UtcDateTime;
+
+    private static DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, Clock.LocalTimeZone);
+}

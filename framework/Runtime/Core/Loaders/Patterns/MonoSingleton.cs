@@ -1,0 +1,92 @@
+using Engine;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.Services;
+
+namespace Oakrill.Core.Patterns;
+
+/// <summary>
+/// A scene component of which one instance lives at a time. <see cref="Instance"/> finds the live one,
+/// or creates it: from the template at the class's <see cref="ResourcePathAttribute"/> path, else on a
+/// new entity named <see cref="Name"/>. A duplicate removes its own entity when it awakes. With
+/// <see cref="IsPersistence"/> the instance's entity is kept across scene changes.
+/// Subclasses that override <see cref="Awake"/> or <see cref="OnDestroy"/> call the base first.
+/// </summary>
+public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
+{
+    private static T? _instance;
+    private static bool _applicationIsQuitting;
+
+#pragma warning disable IDE1006 // the field templates set
+    /// <summary>Set by the template (before the component is attached) to keep the instance across scene changes.</summary>
+    public bool isPersistence;
+#pragma warning restore IDE1006
+
+    /// <summary>Whether the instance survives scene changes; subclasses may fix it by overriding.</summary>
+    public virtual bool IsPersistence => isPersistence;
+
+    public static new string Name => "[" + typeof(T).Name + "]";
+
+    /// <summary>The live instance, found or created; null once the application is quitting.</summary>
+    public static T? Instance
+    {
+        get
+        {
+            if (_applicationIsQuitting) return null;
+            if (HasInstance()) return _instance;
+            _instance = Application.Current.Components.FindFirst<T>(includeInactive: true) ?? Create();
+            return _instance;
+        }
+    }
+
+    public static bool HasInstance() => _instance is { IsAlive: true };
+
+    private static T? Create()
+    {
+        var path = AttributeHelper.GetAttribute<ResourcePathAttribute>(typeof(T))?.path;
+        if (path == null) return new Entity(Name).AddComponent(CreateComponent()) as T;
+
+        var entity = Application.Current.Resources.Instantiate(path);
+        var component = entity?.GetComponentInChildren<T>(includeInactive: true);
+        if (component == null)
+            Application.Current.Log.Error($"The template \"{path}\" holds no {typeof(T).Name}.");
+        return component;
+    }
+
+    // Without a parameterless constructor the class must come from its template.
+    private static T CreateComponent()
+        => Activator.CreateInstance(typeof(T), nonPublic: true) as T
+            ?? throw new InvalidOperationException($"Cannot create {typeof(T).Name}.");
+
+    /// <summary>The application is shutting down: later <see cref="Instance"/> calls answer null.</summary>
+    public static void NotifyApplicationQuitting()
+    {
+        _applicationIsQuitting = true;
+        _instance = null;
+    }
+
+    /// <summary>Forgets the instance and the quitting state; for tests.</summary>
+    public static void ResetForTests()
+    {
+        _instance = null;
+        _applicationIsQuitting = false;
+    }
+
+    protected override void Awake()
+    {
+        if (!HasInstance())
+        {
+            _instance = (T)this;
+            Entity.Name = Name;
+            if (IsPersistence) Entity.KeepAcrossScenes();
+        }
+        else if (_instance != this)
+        {
+            Entity.Destroy(Entity);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+}

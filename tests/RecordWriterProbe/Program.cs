@@ -1,0 +1,23 @@
+using Engine;
+using Engine.Headless;
+using RecordWriterProbe;
+
+// Usage: RecordWriterProbe <data folder> <first generation>
+// Saves the probe record over and over, one generation after another, printing "saved N" after each
+// completed write, until the parent kills it.
+if (args.Length != 2 || !int.TryParse(args[1], out var generation))
+{
+    Console.Error.WriteLine("usage: RecordWriterProbe <data folder> <first generation>");
+    return 2;
+}
+
+using var host = new HeadlessHost(new ApplicationOptions { DataDirectory = args[0], LogToConsole = false, LogToFile = false });
+var record = ProbeRecord.Load(ProbeRecord.FileName, encrypted: false);
+for (; ; generation++)
+{
+    record.Fill(generation);
+    var save = record.SaveAsync();
+    while (!save.IsCompleted) host.Step();
+    Console.Out.WriteLine($"saved {generation}");
+    Console.Out.Flush();
+}
