@@ -1,3 +1,4 @@
+using Nubrio.Managers;
 using Oakrill.Core.Loaders;
 using Oakrill.Core.Services;
 
@@ -18,9 +19,26 @@ public static class ServiceFactory
     // interface (the ad service alone returns its manager class): Ad, Analytics, AppRate, Audio,
     // Data, Level, Notification, Reward, Settings, Store, Tutorial.
 
+    private static ILevelManager? _level;
+    private static IRewardManager? _reward;
+    private static ISettingsManager? _settings;
+    private static IStoreManager? _store;
+    private static ITutorialService? _tutorial;
+
+    public static ILevelManager? Level => _level ??= ServiceLocator.Resolve<ILevelManager>();
+    public static IRewardManager? Reward => _reward ??= ServiceLocator.Resolve<IRewardManager>();
+    public static ISettingsManager? Settings => _settings ??= ServiceLocator.Resolve<ISettingsManager>();
+    public static IStoreManager? Store => _store ??= ServiceLocator.Resolve<IStoreManager>();
+    public static ITutorialService? Tutorial => _tutorial ??= ServiceLocator.Resolve<ITutorialService>();
+
     /// <summary>Forgets every cached service; for tests that rebuild the registry.</summary>
     public static void ResetForTests()
     {
         _loader = null;
+        _level = null;
+        _reward = null;
+        _settings = null;
+        _store = null;
+        _tutorial = null;
     }
 }
