@@ -1,0 +1,73 @@
+using SkiaSharp;
+using Nubrio.ArtTool.Board;
+using Nubrio.ArtTool.Drawing;
+using Nubrio.ArtTool.Faces;
+using Nubrio.ArtTool.Review;
+using Nubrio.ArtTool.UI;
+
+namespace Nubrio.ArtTool;
+
+/// <summary>
+/// Regenerates every picture of the game: "--out DIR" is the assets folder (the pictures land under it at
+/// the paths the game loads them from); "--review DIR" also writes contact sheets for a person to look at.
+/// </summary>
+public static class ArtCommand
+{
+    public static int Run(string[] args)
+    {
+        string? outRoot = null;
+        string? review = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Length:
+                    outRoot = args[++i];
+                    break;
+                case "--review" when i + 1 < args.Length:
+                    review = args[++i];
+                    break;
+                default:
+                    Console.Error.WriteLine($"Unknown or incomplete option: {args[i]}");
+                    return Usage();
+            }
+        }
+        if (outRoot == null)
+            return Usage();
+
+        var faces = FaceSet.Build().ToList();
+        var board = BoardSet.Build().ToList();
+        var ui = UiSet.Build().ToList();
+        var all = faces.Concat(board).Concat(ui).ToList();
+        foreach (var asset in all)
+            Png.Save(asset.Bitmap, Path.Combine(outRoot, asset.Path));
+        Manifest.Write(outRoot, $"{BoardSet.Folder}/board.json", board, bordersOnly: false);
+        Manifest.Write(outRoot, $"{UiSet.Folder}/slices.json", ui, bordersOnly: true);
+        Manifest.Write(outRoot, $"{UiSet.Folder}/sprites.json", ui, bordersOnly: false);
+
+        long bytes = 0;
+        foreach (var asset in all)
+            bytes += new FileInfo(Path.Combine(outRoot, asset.Path)).Length;
+        Console.WriteLine($"Wrote {all.Count} pictures ({bytes / 1024} KiB) under {outRoot}");
+
+        if (review != null)
+        {
+            Directory.CreateDirectory(review);
+            ContactSheet.Write(review, "faces", faces, 200, Colors.Hex("#fdf3dc"));
+            ContactSheet.Write(review, "board_parts", board, 300, Colors.Hex("#8fd3ff"), 3);
+            foreach (var group in ui.GroupBy(a => a.Group))
+                ContactSheet.Write(review, "ui_" + group.Key, group.ToList(), group.Key == "icons" ? 150 : 280, Colors.Hex("#7cc6f0"), group.Key == "icons" ? 8 : 4);
+            ContactSheet.WriteBoard(review, faces, board[0], board[1], board[2], board[5]);
+            Console.WriteLine($"Review sheets in {review}");
+        }
+        foreach (var asset in all)
+            asset.Bitmap.Dispose();
+        return 0;
+    }
+
+    static int Usage()
+    {
+        Console.Error.WriteLine("usage: ArtTool --out <assets folder> [--review <folder for contact sheets>]");
+        return 2;
+    }
+}

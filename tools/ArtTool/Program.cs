@@ -1,0 +1,3 @@
+using Nubrio.ArtTool;
+
+return ArtCommand.Run(args);
