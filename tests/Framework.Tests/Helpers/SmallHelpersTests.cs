@@ -41,3 +41,18 @@ public sealed class SmallHelpersTests
     public void FromJsonArray_of_broken_text_raises_a_parse_error()
         => Assert.ThrowsAny<System.Text.Json.JsonException>(() => JsonHelper.FromJsonArray<int>("[1, 2"));
 }
+
+public sealed class CallOnceTests
+{
+    [Fact]
+    public void Call_Once_lets_one_call_through_until_the_flag_is_reset()
+    {
+        var flag = new Oakrill.Core.Patterns.OnceFlag();
+        var calls = 0;
+        for (var i = 0; i < 3; i++) Oakrill.Core.Helpers.Call.Once(flag, () => calls++);
+        Assert.Equal(1, calls);
+        flag.Reset();
+        Oakrill.Core.Helpers.Call.Once(flag, () => calls++);
+        Assert.Equal(2, calls);
+    }
+}

@@ -1,4 +1,5 @@
 using Engine;
+using Oakrill.Core.Extensions;
 
 namespace Oakrill.Core.Persistence;
 
@@ -55,7 +56,7 @@ public abstract class FileSaveable<T> : Saveable<T> where T : Saveable<T>, new()
     }
 
     /// <summary>Starts <see cref="SaveAsync"/> without waiting; a failure is written to the engine log.</summary>
-    public override void Save() => SaveAsync().FireAndForget();
+    public override void Save() => SaveAsync().Forget();
 
     /// <summary>Writes the record; completes on the main loop once this save's write has finished.</summary>
     public async Task SaveAsync()
