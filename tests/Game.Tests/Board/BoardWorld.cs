@@ -8,6 +8,7 @@ using Nubrio.Helpers;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
 using Nubrio.UI.Scenes;
+using Oakrill.Core.Ads;
 using Oakrill.Core.Services;
 
 namespace Game.Tests.Board;
@@ -25,6 +26,9 @@ public sealed class BoardWorld : IDisposable
     public HeadlessHost Host { get; }
     public Application App => Host.App;
     public FakeTutorials Tutorials { get; } = new();
+    public FakeAudio Audio { get; } = new();
+    public AdManager Ads { get; } = new();
+    public FakeLevels Levels { get; } = new();
     public GameConfiguration Config { get; } = new();
     public List<string> Errors { get; } = new();
     public List<string> Lines { get; } = new();
@@ -48,6 +52,9 @@ public sealed class BoardWorld : IDisposable
         };
         GameConfiguration.Override(Config);
         ServiceLocator.Provide(Tutorials);
+        ServiceLocator.Provide(Audio);
+        ServiceLocator.Provide(Ads);
+        ServiceLocator.Provide(Levels);
         BoardTemplates.Register(App);
     }
 

@@ -3,6 +3,9 @@ using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.Managers;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Audio;
+using Oakrill.Core.Services;
 
 namespace Nubrio.Entities;
 
@@ -35,14 +38,17 @@ internal static class BoardServices
 
     public static GameConfiguration Config => GameConfiguration.Default;
 
-    public static void PlaySound(SoundId id)
-    {
-        // PENDING-AUDIO: routed to the audio service once it lands.
-    }
+    public static void PlaySound(SoundId id) => ServiceLocator.Resolve<IAudioService>()?.PlaySound(id);
 
-    /// <summary>Counts a win towards interstitial pacing and asks for an interstitial when it is due.</summary>
+    /// <summary>
+    /// Counts a win towards interstitial pacing: every call adds one; once the count reaches the interval
+    /// and the player's last level the threshold, the count restarts and an interstitial is requested
+    /// without waiting for its result.
+    /// </summary>
     public static void CountWinForInterstitial()
     {
-        // PENDING-ADS
+        if (ServiceLocator.Resolve<IAd>() is not AdManager ads) return;
+        var config = Config;
+        ads.CountInterstitialMoment(AdPacingMoment.Win, config.interstitialAdShowWinInterval, LastLevel, config.interstitialAdLevelShowAd);
     }
 }
