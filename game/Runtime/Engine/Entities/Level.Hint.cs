@@ -17,7 +17,7 @@ public sealed partial class Level
         return result.Count > 0;
     }
 
-    private List<ItemTile> ComputeSuggestion()
+    internal List<ItemTile> ComputeSuggestion()
     {
         FillBoardList(listSuggestItemTiles);
         LoggerHelper.Log("listSuggest_ItemTiles:" + listSuggestItemTiles.Count);
