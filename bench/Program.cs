@@ -1,10 +1,29 @@
+using Bench.Host;
+
 namespace Bench;
 
+/// <summary>Benchmarks by sub-command: "host" (desktop frame cost and start-up), "empty-window" (the bare window it is compared with).</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("no benchmarks yet");
-        return 0;
+        var command = args.Length > 0 ? args[0] : "help";
+        var rest = args.Skip(1).ToArray();
+        switch (command)
+        {
+            case "host":
+                return HostBenchmark.Run(rest);
+            case "empty-window":
+                EmptyWindow.Open();
+                return 0;
+            default:
+                Console.WriteLine("""
+                    Usage: dotnet run --project bench -c Release -- COMMAND
+                      host [--runs N] [--frames N]   frame CPU of the demo (300 sprites and its canvas) and cold start
+                                                     to the first presented frame beside an empty window (needs a display)
+                      empty-window                   opens a bare window, prints "first frame presented" and quits
+                    """);
+                return command == "help" ? 0 : 2;
+        }
     }
 }

@@ -1,6 +1,71 @@
+using Engine;
+using Engine.MonoGame.Hosting;
+using Nubrio.Desktop.Demo;
+
 namespace Nubrio.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static readonly AppIdentity Identity = new("com.oakrill.nubrio", "Nubrio", "1.0.0", 1);
+
+    public static int Main(string[] args)
+    {
+        CommandLine options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"{Identity.ProductName}: {e.Message}");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        // Asked before anything else is set up, so that a headless machine gets one clear line.
+        if (DisplayCheck.Problem() is { } noDisplay) return CannotOpenWindow(noDisplay);
+
+        using var app = new Application(new ApplicationOptions
+        {
+            Identity = Identity,
+            DataDirectory = options.DataDirectory,
+            Seed = options.Seed,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+            LogToFile = options.BenchFrames == 0 && !options.ExitAfterFirstFrame,
+        });
+        try
+        {
+            using var host = new MonoGameHost(app, new HostOptions
+            {
+                Title = Identity.ProductName,
+                Width = options.Width,
+                Height = options.Height,
+                Fullscreen = options.Fullscreen,
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotAfter = options.ScreenshotAfter,
+                QuitAfter = options.QuitAfter,
+                BenchFrames = options.BenchFrames,
+                ExitAfterFirstFrame = options.ExitAfterFirstFrame,
+            });
+            host.Started += h => DesktopWiring.Start(h, options);
+            host.RunWindow();
+            if (host.BenchReport != null) Console.Out.WriteLine("bench " + host.BenchReport);
+            return 0;
+        }
+        catch (WindowUnavailableException e)
+        {
+            return CannotOpenWindow(e.Message);
+        }
+    }
+
+    private static int CannotOpenWindow(string reason)
+    {
+        Console.Error.WriteLine($"{Identity.ProductName}: cannot open a window: {reason}");
+        return 3;
+    }
 }

@@ -42,6 +42,8 @@ public sealed class Application : IDisposable
     public TweenEngine Tweens { get; }
     public PhysicsWorld Physics { get; }
     public PointerRouter Pointer { get; }
+    /// <summary>The UI canvases' pointer events; the pointer router asks it first.</summary>
+    public UiSystem Ui { get; }
     public Keyboard Keyboard { get; } = new();
     public AudioSystem Audio { get; }
     public PlatformInfo Platform { get; }
@@ -81,6 +83,8 @@ public sealed class Application : IDisposable
         Tweens = new TweenEngine(this);
         Physics = new PhysicsWorld(this);
         Pointer = new PointerRouter(this);
+        Ui = new UiSystem(this);
+        Pointer.UiLayer = Ui;
         Audio = new AudioSystem(this);
     }
 

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Nubrio.Desktop;
+
+/// <summary>The desktop program's options, parsed from its command line.</summary>
+public sealed record CommandLine
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool Fullscreen { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public float ScreenshotAfter { get; init; } = 3f;
+    public float? QuitAfter { get; init; }
+    public int? Seed { get; init; }
+    public string? DataDirectory { get; init; }
+    public int BenchFrames { get; init; }
+    public int DemoSprites { get; init; } = 40;
+    public bool ExitAfterFirstFrame { get; init; }
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Usage: Nubrio [options]
+          --size WxH                window size in pixels (default 540x960)
+          --fullscreen              start in fullscreen (F11 or Alt+Enter switch at any time)
+          --screenshot FILE         write a PNG of the screen after --screenshot-after seconds
+          --screenshot-after SEC    seconds of run time before the screenshot (default 3)
+          --quit-after SEC          quit after this many seconds of run time
+          --seed N                  seed of the random source
+          --data-dir DIR            persistent data folder (default: the platform's)
+          --demo-sprites N          sprites in the demo scene (default 40)
+          --bench-frames N          measure N frames after a warm-up, print the figures and quit
+          --first-frame-exit        print "first frame presented" once on screen and quit
+          --help                    this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a one-line message on bad input.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{name} needs a value.");
+                return args[++i];
+            }
+            result = name switch
+            {
+                "--size" => WithSize(result, Value()),
+                "--fullscreen" => result with { Fullscreen = true },
+                "--screenshot" => result with { ScreenshotPath = NonEmpty(name, Value()) },
+                "--screenshot-after" => result with { ScreenshotAfter = Seconds(name, Value()) },
+                "--quit-after" => result with { QuitAfter = Seconds(name, Value()) },
+                "--seed" => result with { Seed = Integer(name, Value(), int.MinValue) },
+                "--data-dir" => result with { DataDirectory = NonEmpty(name, Value()) },
+                "--demo-sprites" => result with { DemoSprites = Integer(name, Value(), 0) },
+                "--bench-frames" => result with { BenchFrames = Integer(name, Value(), 1) },
+                "--first-frame-exit" => result with { ExitAfterFirstFrame = true },
+                "--help" or "-h" => result with { ShowHelp = true },
+                _ => throw new FormatException($"Unknown option '{name}' (see --help)."),
+            };
+        }
+        return result;
+    }
+
+    private static CommandLine WithSize(CommandLine c, string value)
+    {
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+            return c with { Width = w, Height = h };
+        throw new FormatException($"--size wants WIDTHxHEIGHT in pixels (64 to 16384), not '{value}'.");
+    }
+
+    private static float Seconds(string name, string value)
+    {
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0 && float.IsFinite(s)) return s;
+        throw new FormatException($"{name} wants a number of seconds, not '{value}'.");
+    }
+
+    private static int Integer(string name, string value, int minimum)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= minimum) return n;
+        throw new FormatException($"{name} wants a whole number{(minimum > int.MinValue ? $" of at least {minimum}" : "")}, not '{value}'.");
+    }
+
+    private static string NonEmpty(string name, string value)
+        => string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{name} wants a path.") : value;
+}

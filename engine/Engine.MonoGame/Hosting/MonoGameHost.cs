@@ -1,0 +1,191 @@
+using Engine.MonoGame.Audio;
+using Engine.MonoGame.Input;
+using Engine.MonoGame.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine.MonoGame.Hosting;
+
+/// <summary>
+/// Runs an <see cref="Application"/> in a native window: one engine step per update, the step's draw list
+/// drawn in the following draw, window events turned into pointer, keyboard, focus and pause input.
+/// The application's scenes are set up in <see cref="Started"/>, once text can be measured.
+/// </summary>
+public sealed partial class MonoGameHost : Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly WindowInput _input = new();
+    private readonly FrameMeter? _meter;
+    private DrawListRenderer? _renderer;
+    private SoundEffectBackend? _audio;
+    private DrawList? _frame;
+    private double _runTime;
+    private bool _screenshotTaken;
+    private bool _firstFramePresented;
+
+    public Application App { get; }
+    public DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("The host has not started.");
+    public ScreenCapture? Screen { get; private set; }
+
+    /// <summary>Raised once the window, graphics and audio are ready and before the first frame.</summary>
+    public event Action<MonoGameHost>? Started;
+
+    /// <summary>The frame figures when <see cref="HostOptions.BenchFrames"/> was set and the run completed.</summary>
+    public string? BenchReport { get; private set; }
+
+    /// <exception cref="WindowUnavailableException">No display, or the window system refused a window.</exception>
+    public MonoGameHost(Application app, HostOptions options)
+    {
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        // The base constructor has started SDL's video by now.
+        if (DisplayCheck.DriverProblem(SdlNative.CurrentVideoDriver()) is { } driverProblem)
+            throw new WindowUnavailableException(driverProblem);
+        App = app;
+        _options = options;
+        if (options.BenchFrames > 0) _meter = new FrameMeter(options.BenchFrames);
+        try
+        {
+            _graphics = new GraphicsDeviceManager(this)
+            {
+                PreferredBackBufferWidth = Math.Max(64, options.Width),
+                PreferredBackBufferHeight = Math.Max(64, options.Height),
+                SynchronizeWithVerticalRetrace = options.BenchFrames == 0,
+                HardwareModeSwitch = false,
+                IsFullScreen = false,
+            };
+            // Capturing the screen switches render targets mid-frame; the back buffer must survive that.
+            _graphics.PreparingDeviceSettings += (_, e) =>
+                e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        }
+        catch (Exception e) when (e is not WindowUnavailableException)
+        {
+            throw new WindowUnavailableException(OneLine(e), e);
+        }
+        IsFixedTimeStep = options.BenchFrames == 0;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>Runs until the window closes.</summary>
+    /// <exception cref="WindowUnavailableException">The window or its graphics device could not be created.</exception>
+    public void RunWindow()
+    {
+        try
+        {
+            Run();
+        }
+        catch (Exception e) when (!_firstFramePresented && IsWindowSystemFailure(e))
+        {
+            throw new WindowUnavailableException(OneLine(e), e);
+        }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _renderer = new DrawListRenderer(GraphicsDevice);
+        App.TextMeasurer = _renderer.Text;
+        Screen = new ScreenCapture(GraphicsDevice, _renderer, App);
+        App.Platform.ScreenCapture = Screen;
+        InstallAudio();
+        _input.Install();
+        if (!_input.IsWatching) App.Log.Warning("Cannot watch the window's event stream; quick taps may be missed.");
+        HookWindow();
+        if (_options.Fullscreen) ToggleFullscreen();
+        SyncScreenSize();
+        Started?.Invoke(this);
+    }
+
+    private void InstallAudio()
+    {
+        _audio = SoundEffectBackend.TryCreate(out var reason);
+        if (_audio != null) App.Audio.Backend = _audio;
+        else App.Audio.UseSilentBackend(reason);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        _runTime += dt;
+        _meter?.Begin();
+        SyncScreenSize();
+        var pp = GraphicsDevice.PresentationParameters;
+        var client = Window.ClientBounds;
+        var scale = new System.Numerics.Vector2(
+            client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1f,
+            client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1f);
+        _input.Drain(App, scale, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+        _frame = App.Step(dt);
+        _meter?.StepDone();
+
+        if (_options.ScreenshotPath != null && !_screenshotTaken && _runTime >= _options.ScreenshotAfter)
+        {
+            _screenshotTaken = true;
+            if (Screen!.Capture(_options.ScreenshotPath)) App.Log.Info($"Screenshot written: {_options.ScreenshotPath}");
+        }
+        if (_options.QuitAfter is { } quit && _runTime >= quit && (_options.ScreenshotPath == null || _screenshotTaken))
+            Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (_frame != null) _renderer!.Render(_frame, pp.BackBufferWidth, pp.BackBufferHeight);
+        else GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        if (_meter != null)
+        {
+            _meter.End(_renderer!.LastDriverTicks, _renderer.LastDrawCalls);
+            if (_meter.IsDone && BenchReport == null)
+            {
+                BenchReport = _meter.Report();
+                Exit();
+            }
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_firstFramePresented) return;
+        _firstFramePresented = true;
+        if (!_options.ExitAfterFirstFrame) return;
+        Console.Out.WriteLine("first frame presented");
+        Console.Out.Flush();
+        Exit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _input.Dispose();
+            _renderer?.Dispose();
+            _audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private void SyncScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        App.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private static bool IsWindowSystemFailure(Exception e)
+        => e is NoSuitableGraphicsDeviceException or PlatformNotSupportedException or DllNotFoundException
+           || e.GetType().Name.Contains("Sdl", StringComparison.OrdinalIgnoreCase)
+           || e.Message.Contains("SDL", StringComparison.Ordinal) || e.Message.Contains("OpenGL", StringComparison.OrdinalIgnoreCase);
+
+    private static string OneLine(Exception e)
+    {
+        var inner = e;
+        while (inner.InnerException != null && inner is TypeInitializationException) inner = inner.InnerException;
+        var message = inner.Message.ReplaceLineEndings(" ").Trim();
+        return message.Length == 0 ? inner.GetType().Name : message;
+    }
+}

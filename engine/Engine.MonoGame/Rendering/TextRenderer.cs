@@ -1,0 +1,104 @@
+using System.Text;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Engine.MonoGame.Rendering;
+
+/// <summary>
+/// Lays out and draws text commands with FontStashSharp (one glyph cache per <see cref="Font"/>, kept in
+/// <see cref="Font.Native"/>), and measures text for the engine. Sizes are in screen pixels, rounded to
+/// whole pixels so that shrinking text does not fill the glyph atlas with near-equal sizes.
+/// </summary>
+public sealed class TextRenderer : ITextMeasurer, IDisposable
+{
+    private const float MinimumSize = 4f;
+    private readonly List<FontSystem> _systems = new();
+    private readonly StringBuilder _line = new();
+    private readonly TextLayout _layout = new();
+
+    /// <summary>Used for text commands without a font of their own.</summary>
+    public Font? DefaultFont { get; set; }
+
+    public Vector2 Measure(Font? font, float size, string text)
+    {
+        var spriteFont = GetFont(font, size);
+        if (spriteFont == null) return new ApproximateTextMeasurer().Measure(font, size, text);
+        _line.Clear().Append(text);
+        return new Vector2(spriteFont.MeasureString(_line).X, spriteFont.LineHeight);
+    }
+
+    internal void Draw(VertexBatch batch, in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text)) return;
+        var box = command.TextBox;
+        var size = MathF.Max(MinimumSize, MathF.Round(command.FontSize > 0 ? command.FontSize : 16f));
+        var font = GetFont(command.Font, size);
+        if (font == null) return;
+
+        _layout.Break(command.Text, font, command.Wrap ? box.Width : float.PositiveInfinity, _line);
+        if (command.Overflow == TextOverflow.Shrink)
+        {
+            while (size > MinimumSize && !_layout.Fits(box, font.LineHeight))
+            {
+                size = MathF.Max(MinimumSize, MathF.Floor(size * 0.92f));
+                font = GetFont(command.Font, size)!;
+                _layout.Break(command.Text, font, command.Wrap ? box.Width : float.PositiveInfinity, _line);
+            }
+        }
+
+        var lineHeight = font.LineHeight;
+        var lines = _layout.LineCount;
+        if (command.Overflow == TextOverflow.Truncate)
+            lines = Math.Min(lines, (int)MathF.Floor((box.Height + 0.5f) / Math.Max(1, lineHeight)));
+        if (lines <= 0) return;
+
+        var total = lines * lineHeight;
+        var y = VerticalAlign(command.Align) switch
+        {
+            0 => box.Y,
+            1 => box.Y + (box.Height - total) * 0.5f,
+            _ => box.YMax - total,
+        };
+        var c = command.Color;
+        var color = new XnaColor(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+        var horizontal = HorizontalAlign(command.Align);
+        for (var i = 0; i < lines; i++)
+        {
+            var (start, length, width) = _layout.Line(i);
+            var x = horizontal switch
+            {
+                0 => box.X,
+                1 => box.X + (box.Width - width) * 0.5f,
+                _ => box.XMax - width,
+            };
+            _line.Clear().Append(command.Text, start, length);
+            // Whole pixels keep glyph edges sharp.
+            font.DrawText(batch, _line, new Microsoft.Xna.Framework.Vector2(MathF.Round(x), MathF.Round(y + i * lineHeight)), color);
+        }
+    }
+
+    private static int VerticalAlign(TextAlign a) => (int)a / 3;
+    private static int HorizontalAlign(TextAlign a) => (int)a % 3;
+
+    private SpriteFontBase? GetFont(Font? font, float size)
+    {
+        font ??= DefaultFont;
+        if (font == null) return null;
+        if (font.Native is not FontSystem system)
+        {
+            system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+            system.AddFont(font.Data);
+            font.Native = system;
+            _systems.Add(system);
+        }
+        return system.GetFont(MathF.Max(1f, MathF.Round(size)));
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _systems) s.Dispose();
+        _systems.Clear();
+    }
+}

@@ -1,0 +1,25 @@
+namespace EndToEnd;
+
+/// <summary>Start-up failures give one clear line on standard error and a non-zero exit, never a stack trace.</summary>
+public sealed class CommandLineFailureTests
+{
+    [Theory]
+    [InlineData(3, "Nubrio: cannot open a window: no display is available (is DISPLAY set?)")]
+    [InlineData(2, "Nubrio: --size wants WIDTHxHEIGHT in pixels (64 to 16384), not 'big'.", "--size", "big")]
+    [InlineData(2, "Nubrio: Unknown option '--nope' (see --help).", "--nope")]
+    public void FailsWithOneLine(int exitCode, string message, params string[] args)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "nubrio-e2e-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, _, error) = DesktopProgram.Run(
+                DesktopProgram.StartInfo(display: null, [.. args, "--data-dir", data]), TimeSpan.FromSeconds(30));
+            Assert.Equal(exitCode, code);
+            Assert.Equal(message, error.Trim());
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+}
