@@ -12,6 +12,9 @@ public sealed class RenderWorld
     private readonly List<Entry> _sorted = new();
     private readonly List<Camera> _cameras = new();
     private static readonly EntryComparer Comparer = new();
+    // Sorting through an IComparer wraps its Compare in a new delegate on every call; a cached
+    // Comparison keeps the frame free of allocation.
+    private static readonly Comparison<Entry> ByDrawOrder = Comparer.Compare;
     private long _sequence;
 
     public DrawList DrawList { get; } = new();
@@ -77,7 +80,7 @@ public sealed class RenderWorld
             if (!r.IsVisible) continue;
             _sorted.Add(new Entry { Item = r, Sequence = e.Sequence, Layer = r.SortingLayerIndex, Order = r.SortingOrder, Depth = r.Depth });
         }
-        _sorted.Sort(Comparer);
+        _sorted.Sort(ByDrawOrder);
 
         var ctx = new RenderContext(MainCamera, _app.ScreenWidth, _app.ScreenHeight);
         foreach (var e in _sorted)
