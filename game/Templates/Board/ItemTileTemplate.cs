@@ -30,7 +30,9 @@ public static class ItemTileTemplate
         var group = new Entity("Group", root.Transform);
         var bg = Sprite(group, "Bg", BoardArt.Tile, 0f, null);
         var icon = Sprite(group, "Icon", null, -0.01f, new Vector2(kIconSize));
-        var shadow = Sprite(group, "Shadow", BoardArt.TileShadow, -0.02f, null);
+        // The shadow and the probe start switched off: built inactive, their components wake only
+        // when first switched on, which keeps a level of a hundred and fifty tiles quick to build.
+        var shadow = Sprite(group, "Shadow", BoardArt.TileShadow, -0.02f, null, active: false);
         if (shadow.Sprite == null)
         {
             // Without the shadow picture a dark square still shows that the tile is covered.
@@ -39,9 +41,9 @@ public static class ItemTileTemplate
             shadow.Color = new Color(0.1f, 0.1f, 0.15f, 1f);
         }
         shadow.Alpha = 0f;
-        shadow.Entity.SetActive(false);
 
         var probeEntity = new Entity("CheckCollision", root.Transform) { Tag = ItemTileCheckCollision.kTag };
+        probeEntity.SetActive(false);
         probeEntity.Transform.LocalPosition = new Vector3(0, 0, 0.5f);
         probeEntity.AddComponent(new BoxCollider { Size = new Vector2(kProbeSize), IsTrigger = true });
         var probe = new ItemTileCheckCollision();
@@ -60,9 +62,10 @@ public static class ItemTileTemplate
         return root;
     }
 
-    private static SpriteRenderer Sprite(Entity group, string name, Sprite? sprite, float z, Vector2? size)
+    private static SpriteRenderer Sprite(Entity group, string name, Sprite? sprite, float z, Vector2? size, bool active = true)
     {
         var e = new Entity(name, group.Transform);
+        e.SetActive(active);
         e.Transform.LocalPosition = new Vector3(0, 0, z);
         return (SpriteRenderer)e.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size });
     }
