@@ -17,6 +17,9 @@ public sealed record CommandLine
     public int DemoSprites { get; init; } = 40;
     public bool ExitAfterFirstFrame { get; init; }
     public bool ShowHelp { get; init; }
+    public int? Level { get; init; }
+    public int AutoplayTaps { get; init; }
+    public bool AutoplaySpread { get; init; }
 
     public const string Usage = """
         Usage: Nubrio [options]
@@ -30,6 +33,9 @@ public sealed record CommandLine
           --demo-sprites N          sprites in the demo scene (default 40)
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
+          --level N                 play level N instead of the demo scene
+          --autoplay-taps K         with --level: tap K tiles by script once play starts
+          --autoplay-spread         the scripted taps fill the tray without completing triples
           --help                    this text
         """;
 
@@ -57,6 +63,9 @@ public sealed record CommandLine
                 "--demo-sprites" => result with { DemoSprites = Integer(name, Value(), 0) },
                 "--bench-frames" => result with { BenchFrames = Integer(name, Value(), 1) },
                 "--first-frame-exit" => result with { ExitAfterFirstFrame = true },
+                "--level" => result with { Level = Integer(name, Value(), 1) },
+                "--autoplay-taps" => result with { AutoplayTaps = Integer(name, Value(), 0) },
+                "--autoplay-spread" => result with { AutoplaySpread = true },
                 "--help" or "-h" => result with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{name}' (see --help)."),
             };
