@@ -1,10 +1,12 @@
+using Bench.Board;
 using Bench.Host;
 
 namespace Bench;
 
 /// <summary>
 /// The project's benchmarks. `dotnet run --project bench -c Release -- [NAME…]` runs the named
-/// headless benchmarks (all when none is named); `--list` names them. Two commands need a display:
+/// headless benchmarks (all when none is named); `--list` names them. `board [--runs N] [--frames N]`
+/// measures the load of the largest level and one frame of it mid-game. Two commands need a display:
 /// `host [--runs N] [--frames N]` (frame CPU of the desktop demo and cold start beside an empty
 /// window) and `empty-window` (the bare window it is compared with).
 /// </summary>
@@ -13,6 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "host") return HostBenchmark.Run(args.Skip(1).ToArray());
+        if (args.Length > 0 && args[0] == "board") return BoardBenchmark.Run(args.Skip(1).ToArray());
         if (args.Length > 0 && args[0] == "empty-window")
         {
             EmptyWindow.Open();

@@ -21,6 +21,9 @@ public sealed record CommandLine
     /// <summary>A sound to play through the game's audio service once the services have started.</summary>
     public SoundId? PlaySound { get; init; }
     public bool ShowHelp { get; init; }
+    public int? Level { get; init; }
+    public int AutoplayTaps { get; init; }
+    public bool AutoplaySpread { get; init; }
 
     public const string Usage = """
         Usage: Nubrio [options]
@@ -36,6 +39,9 @@ public sealed record CommandLine
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
           --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
+          --level N                 play level N instead of the demo scene
+          --autoplay-taps K         with --level: tap K tiles by script once play starts
+          --autoplay-spread         the scripted taps fill the tray without completing triples
           --help                    this text
         """;
 
@@ -65,6 +71,9 @@ public sealed record CommandLine
                 "--bench-frames" => result with { BenchFrames = Integer(name, Value(), 1) },
                 "--first-frame-exit" => result with { ExitAfterFirstFrame = true },
                 "--play-sound" => result with { PlaySound = Sound(name, Value()) },
+                "--level" => result with { Level = Integer(name, Value(), 1) },
+                "--autoplay-taps" => result with { AutoplayTaps = Integer(name, Value(), 0) },
+                "--autoplay-spread" => result with { AutoplaySpread = true },
                 "--help" or "-h" => result with { ShowHelp = true },
                 _ => throw new FormatException($"Unknown option '{name}' (see --help)."),
             };

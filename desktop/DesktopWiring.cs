@@ -2,6 +2,11 @@ using Engine;
 using Engine.MonoGame.Hosting;
 using Nubrio.Desktop.Demo;
 using Nubrio.Templates.Popups;
+using Nubrio.Managers;
+using Nubrio.Serializers;
+using Nubrio.Templates.Board;
+using Oakrill.Core.Persistence;
+using Oakrill.Core.Services;
 
 namespace Nubrio.Desktop;
 
@@ -26,8 +31,30 @@ internal static class DesktopWiring
             return;
         }
 
+        if (options.Level is { } level)
+        {
+            StartBoard(app, level, options);
+            return;
+        }
         DemoScene.Register(app, options.DemoSprites);
         app.Scenes.LoadSceneNow(DemoScene.Name);
         if (options.PlaySound is { } sound) SoundCheck.Start(app, sound);
+    }
+
+    /// <summary>The board on its own: the records and the tutorial service it reads, then the play scene on that level.</summary>
+    private static void StartBoard(Application app, int level, CommandLine options)
+    {
+        var data = new DataService();
+        data.Register(ProfileData.FILE_NAME, ProfileData.IS_ENCRYPTED, ProfileData.Load)
+            .Register(RewardData.FILE_NAME, RewardData.IS_ENCRYPTED, RewardData.Load)
+            .Register(StoreData.FILE_NAME, StoreData.IS_ENCRYPTED, StoreData.Load)
+            .Register(SettingsData.FILE_NAME, SettingsData.IS_ENCRYPTED, SettingsData.Load)
+            .Register(RatingData.FILE_NAME, RatingData.IS_ENCRYPTED, RatingData.Load);
+        ServiceLocator.Provide(data);
+        ServiceLocator.Provide(new TutorialService());
+        BoardScene.Register(app, () => level);
+        app.Scenes.LoadSceneNow(BoardScene.Name);
+        if (options.AutoplayTaps > 0)
+            new Entity(app, "Autoplay").AddComponent(new BoardAutoplay { taps = options.AutoplayTaps, spread = options.AutoplaySpread });
     }
 }

@@ -17,6 +17,9 @@ public sealed class ComponentRegistry
     private readonly List<Component?> _updaters = new();
     private readonly List<Component?> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
+    // Mirrors _pendingStart for a constant-time membership test: a level creates a thousand
+    // components in one frame, and a list search per component made that quadratic.
+    private readonly HashSet<Component> _pendingStartSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _startBatch = new();
     private readonly List<object> _pendingDestroy = new();
     private int _removedUpdaters;
@@ -50,7 +53,7 @@ public sealed class ComponentRegistry
 
     internal void MarkForStart(Component c)
     {
-        if (!c.Started && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+        if (!c.Started && _pendingStartSet.Add(c)) _pendingStart.Add(c);
     }
 
     internal void Invoke(Component c, Action<Component> call, string what)
@@ -68,6 +71,7 @@ public sealed class ComponentRegistry
             _startBatch.Clear();
             _startBatch.AddRange(_pendingStart);
             _pendingStart.Clear();
+            _pendingStartSet.Clear();
             foreach (var c in _startBatch)
             {
                 if (c.Started || c.IsDestroyed) continue;

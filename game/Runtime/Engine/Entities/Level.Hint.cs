@@ -1,0 +1,132 @@
+using Oakrill.Core.Extensions;
+using Oakrill.Core.Helpers;
+
+namespace Nubrio.Entities;
+
+// The hint: which tiles, by a fixed rule set, are most useful to fly into the tray.
+public sealed partial class Level
+{
+    /// <summary>Whether a hint would move anything; moves nothing.</summary>
+    public bool CanSuggest() => ComputeSuggestion().Count > 0;
+
+    /// <summary>Computes the hint and starts moving its tiles; true when at least one tile was chosen.</summary>
+    public bool UseSuggestItem()
+    {
+        var result = ComputeSuggestion();
+        if (result.Count > 0) SetSuggestAsync(result).Forget();
+        return result.Count > 0;
+    }
+
+    internal List<ItemTile> ComputeSuggestion()
+    {
+        FillBoardList(listSuggestItemTiles);
+        LoggerHelper.Log("listSuggest_ItemTiles:" + listSuggestItemTiles.Count);
+        SplitListSuggestItemTiles();
+        var result = AISuggest();
+        LoggerHelper.Log("listItemTileSuggests:" + result.Count);
+        return result;
+    }
+
+    /// <summary>
+    /// Rebuilds both face maps from the board list walked from its end, so the tiles of the highest
+    /// floor come first in each face's list.
+    /// </summary>
+    public void SplitListSuggestItemTiles()
+    {
+        itemTiles.Clear();
+        _itemTilesAll.Clear();
+        for (var i = listSuggestItemTiles.Count - 1; i >= 0; i--)
+        {
+            var tile = listSuggestItemTiles[i];
+            var face = tile.itemData.itemType;
+            _itemTilesAll.Add(face, tile);
+            if (tile.GetTouchAvailable()) itemTiles.Add(face, tile);
+        }
+    }
+
+    /// <summary>All board tiles by face, as last rebuilt for a hint.</summary>
+    public FaceTileMap ItemTilesAll => _itemTilesAll;
+
+    /// <summary>
+    /// The first rule that finds tiles wins: complete a single or a pair of the tray with touchable
+    /// tiles; then by tray size, a fresh triple (touchable first), two tiles for a five-tile tray, one
+    /// for a pair when six are in. With seven tiles in the tray nothing is chosen: the tray can take none.
+    /// </summary>
+    public List<ItemTile> AISuggest()
+    {
+        var result = new List<ItemTile>(3);
+        var n = listItemSlots.Count;
+        if (n >= kSlotMax) return result;
+
+        if (n >= 1 && TrayRule(n, result)) return result;
+
+        if (n < 5)
+        {
+            foreach (var face in itemTiles.Faces)
+                if (itemTiles[face].Count >= 3) return Take(itemTiles[face], 3, result);
+            foreach (var face in _itemTilesAll.Faces)
+                if (_itemTilesAll[face].Count >= 3) return Take(_itemTilesAll[face], 3, result);
+            return result;
+        }
+
+        if (n == 5)
+        {
+            foreach (var slot in listItemSlots)
+            {
+                var all = _itemTilesAll[slot.itemTile.itemData.itemType];
+                if (all.Count < 2) continue;
+                result.Add(all[^1]);
+                result.Add(all[^2]);
+                return result;
+            }
+            return result;
+        }
+
+        var examined = new List<ItemType>();
+        foreach (var slot in listItemSlots)
+        {
+            var face = slot.itemTile.itemData.itemType;
+            if (examined.Contains(face)) break;
+            examined.Add(face);
+            if (CountItemTileSlotHavingType(face) != 2) continue;
+            LoggerHelper.Log("countItemData == 2");
+            LoggerHelper.Log("itemData:" + face);
+            var all = _itemTilesAll[face];
+            if (all.Count == 0) continue;
+            result.Add(all[^1]);
+            return result;
+        }
+        return result;
+    }
+
+    /// <summary>Two touchable tiles for a single of the tray, one for a pair; stops at the first face seen twice.</summary>
+    private bool TrayRule(int n, List<ItemTile> result)
+    {
+        var examined = new List<ItemType>();
+        foreach (var slot in listItemSlots)
+        {
+            var face = slot.itemTile.itemData.itemType;
+            if (examined.Contains(face)) return false;
+            examined.Add(face);
+            var count = CountItemTileSlotHavingType(face);
+            var touchable = itemTiles[face];
+            if (count == 1 && n <= 5 && touchable.Count >= 2)
+            {
+                Take(touchable, 2, result);
+                return true;
+            }
+            if (count == 2 && n <= 6 && touchable.Count >= 1)
+            {
+                Take(touchable, 1, result);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static List<ItemTile> Take(IReadOnlyList<ItemTile> tiles, int count, List<ItemTile> result)
+    {
+        for (var i = 0; i < count; i++) result.Add(tiles[i]);
+        return result;
+    }
+}

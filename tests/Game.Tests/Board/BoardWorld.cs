@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine;
+using Engine.Headless;
+using Game.Tests.Managers;
+using Nubrio.Configs;
+using Nubrio.Entities;
+using Nubrio.Helpers;
+using Nubrio.Levels;
+using Nubrio.Templates.Board;
+using Nubrio.UI.Scenes;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Services;
+
+namespace Game.Tests.Board;
+
+/// <summary>
+/// A headless engine with the board's templates, a tutorial service of the test's choosing and a
+/// play scene on demand. Levels come from the shipped files or from maps written in the test.
+/// Every static the board touches is reset on both ends.
+/// </summary>
+public sealed class BoardWorld : IDisposable
+{
+    /// <summary>Level number under which a test's own map is registered.</summary>
+    public const int kTestLevel = 900;
+
+    public HeadlessHost Host { get; }
+    public Application App => Host.App;
+    public FakeTutorials Tutorials { get; } = new();
+    public FakeAudio Audio { get; } = new();
+    public AdManager Ads { get; } = new();
+    public FakeLevels Levels { get; } = new();
+    public GameConfiguration Config { get; } = new();
+    public List<string> Errors { get; } = new();
+    public List<string> Lines { get; } = new();
+    public PlayScene Play { get; private set; } = null!;
+
+    public BoardWorld(int seed = 1)
+    {
+        ResetStatics();
+        Host = new HeadlessHost(new ApplicationOptions
+        {
+            DataDirectory = Path.Combine(Path.GetTempPath(), "board-tests-" + Guid.NewGuid().ToString("N")),
+            LogToConsole = false,
+            LogToFile = false,
+            Seed = seed,
+            Platform = PlatformKind.Headless,
+        });
+        App.Log.Logged += (level, line) =>
+        {
+            Lines.Add(line);
+            if (level == LogLevel.Error) Errors.Add(line);
+        };
+        GameConfiguration.Override(Config);
+        ServiceLocator.Provide(Tutorials);
+        ServiceLocator.Provide(Audio);
+        ServiceLocator.Provide(Ads);
+        ServiceLocator.Provide(Levels);
+        BoardTemplates.Register(App);
+    }
+
+    public Level Level => Play.CurrentLevel ?? throw new InvalidOperationException("No level loaded.");
+
+    /// <summary>Opens the play scene on <paramref name="level"/> and runs until the level exists (not yet playing).</summary>
+    public Level Load(int level)
+    {
+        Play = BoardScene.Build(App, level);
+        Assert.True(Host.RunUntil(() => Play.CurrentLevel != null, 2f), $"level {level} did not load");
+        return Level;
+    }
+
+    /// <summary>Opens the play scene on <paramref name="level"/> and runs until play has started.</summary>
+    public Level Start(int level)
+    {
+        Load(level);
+        Assert.True(Host.RunUntil(() => Level.GameState == GameState.Playing, 5f), "play did not start");
+        return Level;
+    }
+
+    /// <summary>Plays a map written in the test.</summary>
+    public Level Start(LevelMap map)
+    {
+        LevelLibrary.Register(App, kTestLevel, map);
+        return Start(kTestLevel);
+    }
+
+    /// <summary>Taps the tile through the pointer, at its centre, and runs that frame.</summary>
+    public void Tap(ItemTile tile) => Host.TapWorld(Center(tile));
+
+    public static Vector2 Center(ItemTile tile)
+    {
+        var p = tile.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    public IEnumerable<ItemTile> BoardTiles()
+        => Level.listFloors.SelectMany(f => f.Children.Select(c => c.Entity.GetComponent<ItemTile>()!)).Where(t => t != null);
+
+    public ItemTile Tile(int floor, int x, int y)
+        => BoardTiles().Single(t => t.floorIndex == floor && t.posTile == (x, y));
+
+    public List<ItemTile> TouchableTiles() => BoardTiles().Where(t => t.GetTouchAvailable()).ToList();
+
+    /// <summary>The tray's faces, left to right, as their numbers ("1 2 2").</summary>
+    public string Tray() => string.Join(" ", Level.listItemSlots.Select(s => (int)s.itemTile.itemData.itemType));
+
+    /// <summary>Gives a board tile another face at once (no animation), for trays of a chosen shape.</summary>
+    public static void SetFace(ItemTile tile, ItemType face) => tile.itemData = ItemData.Of(face);
+
+    public void Run(float seconds) => Host.RunSeconds(seconds);
+
+    public int Count(string line) => Lines.Count(l => l.Contains(line));
+
+    public static void ResetStatics()
+    {
+        ServiceLocator.ResetForTests();
+        ServiceFactory.ResetForTests();
+        GameConfiguration.ResetForTests();
+        PlayScene.ResetForTests();
+        Level.ResetForTests();
+        AdMode.ResetForTests();
+        Level.LIST_START_MOVE_TYPE.Clear();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+    }
+}
+
+/// <summary>Level maps written in a test: floors of cells, faces and default scoring.</summary>
+public static class Maps
+{
+    public static LevelMap Of(int faces, params (int x, int y)[][] floors) => Of(faces, floors.Select(f => (Vector2.Zero, f)).ToArray());
+
+    public static LevelMap Of(int faces, params (Vector2 offset, (int x, int y)[] cells)[] floors)
+        => new("test", floors.Select((f, i) => new LevelFloor(i, f.offset, f.cells)).ToList(),
+            Enumerable.Range(1, faces).Select(n => (ItemType)n).ToList(), new LevelConfig());
+
+    /// <summary>A row of <paramref name="n"/> cells centred on x = 0.</summary>
+    public static (int x, int y)[] Row(int n, int y = 0) => Enumerable.Range(0, n).Select(x => (x - n / 2, y)).ToArray();
+
+    /// <summary><paramref name="w"/> × <paramref name="h"/> cells centred on (0, 0).</summary>
+    public static (int x, int y)[] Grid(int w, int h)
+        => Enumerable.Range(0, h).SelectMany(y => Enumerable.Range(0, w).Select(x => (x - w / 2, y - h / 2))).ToArray();
+}
