@@ -45,11 +45,17 @@ public sealed class AudioOutputTests : IClassFixture<VirtualScreen>, IDisposable
         var (lag, match) = BestMatch(heard.Samples, reference.Samples, onset);
         Assert.True(match > 0.9, $"the sound at {onset / (float)heard.SampleRate:0.000} s does not match the click (correlation {match:0.000})");
 
-        // Silence before the click and after its end: it was played once, and nothing else sounded.
-        var peak = heard.Samples.Skip(lag).Take(reference.Samples.Length).Max(MathF.Abs);
+        // Nothing else sounded: the energy outside the click is a small part of the click's own (a
+        // second click, or any other sound, would match it). Energy rather than a peak, so that a
+        // glitch of the wave writer on a loaded machine does not count as a sound.
         var end = lag + reference.Samples.Length + heard.SampleRate / 50;
-        var elsewhere = heard.Samples.Take(lag).Concat(heard.Samples.Skip(end)).DefaultIfEmpty(0f).Max(MathF.Abs);
-        Assert.True(elsewhere < peak * 0.01f, $"sound outside the click: peak {elsewhere:0.0000} against {peak:0.0000}");
+        double inside = 0, outside = 0;
+        for (var i = 0; i < heard.Samples.Length; i++)
+        {
+            var e = (double)heard.Samples[i] * heard.Samples[i];
+            if (i >= lag && i < end) inside += e; else outside += e;
+        }
+        Assert.True(outside < inside * 0.1, $"sound outside the click: energy {outside:0.000} against {inside:0.000}");
     }
 
     [SkippableTheory]

@@ -20,29 +20,24 @@ public sealed class VirtualScreen : IDisposable
         if (Which("Xvfb") == null) { Unavailable = "Xvfb is not installed (apt-get install xvfb)"; return; }
         if (Which("xdotool") == null) { Unavailable = "xdotool is not installed (apt-get install xdotool)"; return; }
 
-        for (var n = 140; n < 240 && Display == null; n++)
+        // Xvfb picks a free display itself and reports its number: choosing one here would race with
+        // other servers starting at the same moment (two fixtures, or another program's screen).
+        var server = Process.Start(new ProcessStartInfo("Xvfb")
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var server = Process.Start(new ProcessStartInfo("Xvfb")
-            {
-                ArgumentList = { $":{n}", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" },
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            })!;
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-                server.WaitForExit(50);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                _server = server;
-                Display = $":{n}";
-            }
-            else if (!server.HasExited) server.Kill();
+            ArgumentList = { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" },
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        })!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(15)) && int.TryParse(line.Result, out var n))
+        {
+            _server = server;
+            Display = $":{n}";
         }
+        else if (!server.HasExited) server.Kill();
         if (Display == null) Unavailable = "Xvfb could not be started";
     }
 
