@@ -15,7 +15,7 @@ namespace Nubrio.Templates.Scenes;
 public static class MenuSceneTemplate
 {
     /// <summary>Engine scene name of the menu.</summary>
-    public const string Name = "Menu";
+    public const string Name = Constants.Scenes.MENU;
 
     public static readonly Color Sky = Color.FromHex("#8FD3E8");
 
@@ -76,6 +76,7 @@ public static class MenuSceneTemplate
             coinGroup = coins,
             logo = logo,
             lockGroup = lockGroup,
+            popupContainer = container,
         });
     }
 }

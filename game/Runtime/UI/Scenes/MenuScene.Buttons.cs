@@ -29,7 +29,7 @@ public sealed partial class MenuScene
     {
         ServiceFactory.Audio?.PlaySound(SoundId.HideView);
         lockGroup?.SetActive(true);
-        ServiceFactory.Loader?.LoadScene<PlayScene>(GameStartup.kPlaySceneName).Forget();
+        ServiceFactory.Loader?.LoadScene<PlayScene>(Constants.Scenes.PLAY).Forget();
     }
 
     [Button("button_settings", 0)]

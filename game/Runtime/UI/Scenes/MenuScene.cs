@@ -3,7 +3,10 @@ using Engine;
 using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.UI.Components;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Helpers;
+using Oakrill.Core.Loaders;
 
 namespace Nubrio.UI.Scenes;
 
@@ -13,7 +16,10 @@ namespace Nubrio.UI.Scenes;
 /// appears on a short timed sequence; the play button last. The menu reads the level reached when it
 /// starts and never changes the progress itself.
 /// </summary>
-public sealed partial class MenuScene : Component
+[Scene(Constants.Scenes.MENU)]
+[Category(Categories.SCENE_MENU)]
+[BannerAd(nameof(AdSpaceId.Banner))]
+public sealed partial class MenuScene : Scene<MenuScene>
 {
     /// <summary>Seconds from the start at which each group appears.</summary>
     public const float kShowTopBar = 0.1f;
@@ -75,14 +81,10 @@ public sealed partial class MenuScene : Component
             .OnComplete(() => IsShown = true);
     }
 
-    public static MenuScene? Instance { get; private set; }
-
-    protected override void Awake() => Instance = this;
-
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         _showSequence?.Kill();
-        if (Instance == this) Instance = null;
     }
 
     private void StartLoops()
