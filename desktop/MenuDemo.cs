@@ -1,6 +1,5 @@
 using Engine;
 using Nubrio.Templates.Board;
-using Nubrio.Templates.Popups;
 using Nubrio.Templates.Scenes;
 
 namespace Nubrio.Desktop;
@@ -15,8 +14,6 @@ internal static class MenuDemo
 
     public static void Start(Application app)
     {
-        var art = new UiArt(app);
-        NotificationTemplate.Register(app, art);
         MenuSceneTemplate.Register(app);
         BoardScene.Register(app, () => Helpers.ServiceFactory.Level?.LastLevel ?? 1);
         GameStartup.RegisterServices();

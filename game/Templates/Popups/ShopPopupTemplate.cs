@@ -102,7 +102,7 @@ public static class ShopPopupTemplate
         Ui.Image(chip, "Coin", art.Icon("coin")).RectTransform.Place(0f, 0.5f, 6f, 0f, 50f, 50f);
         var amount = Ui.Text(chip, "Amount", "0", 28f, color: Color.White);
         amount.RectTransform.Stretch(58f, 0f, 14f, 4f);
-        chip.Entity.AddComponent(new ShopCoinLabel { txtCoin = amount });
+        chip.Entity.AddComponent(new CoinGroup { txtCoin = amount });
         return ShopPopupsKit.FadeView(chip);
     }
 

@@ -14,8 +14,8 @@ namespace Nubrio.Templates.Scenes;
 public static class MenuLevelGrid
 {
     public const int kColumns = 3;
-    public static readonly Vector2 CellSize = new(100f, 112f);
-    public static readonly Vector2 Spacing = new(14f, 12f);
+    public static readonly Vector2 CellSize = new(96f, 112f);
+    public static readonly Vector2 Spacing = new(12f, 12f);
 
     /// <summary>Builds the grid stretched over <paramref name="parent"/>; it fills itself with every level once it starts.</summary>
     public static BasicGridAdapter Build(Transform parent, UiArt art)

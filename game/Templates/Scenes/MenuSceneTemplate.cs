@@ -19,9 +19,12 @@ public static class MenuSceneTemplate
 
     public static readonly Color Sky = Color.FromHex("#8FD3E8");
 
+    /// <summary>Registers the scene, with the notice and popup templates the menu opens when they are not registered yet.</summary>
     public static void Register(Application app)
     {
         var art = new UiArt(app);
+        if (!app.Resources.HasTemplate(NotificationManager.kResourcePath)) NotificationTemplate.Register(app, art);
+        if (!app.Resources.HasTemplate(LevelPopupTemplate.kPath)) ShopPopupTemplates.Register(app, art);
         app.Scenes.Register(Name, _ => Build(app, art));
     }
 

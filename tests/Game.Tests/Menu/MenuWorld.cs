@@ -78,7 +78,6 @@ public sealed class MenuWorld : IDisposable
         ServiceLocator.Provide(Levels);
 
         Art = new UiArt(App);
-        NotificationTemplate.Register(App, Art);
         MenuSceneTemplate.Register(App);
         App.Scenes.Register(Scenes.PLAY, _ => new Entity(App, PlayStandIn));
     }

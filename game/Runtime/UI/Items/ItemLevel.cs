@@ -3,6 +3,7 @@ using Engine;
 using Nubrio.Configs;
 using Nubrio.Helpers;
 using Nubrio.UI.Components;
+using Nubrio.UI.Popups;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.UI;
@@ -49,12 +50,7 @@ public sealed class ItemLevel : Component
     {
         var info = _infoLevel;
         if (info == null || IsLocked) return;
-        new ButtonHandler(() => SelectLevel(info)).Process(this).Forget();
-    }
-
-    private static void SelectLevel(InfoLevel info)
-    {
-        // Joined by the level popup, which owns what choosing a level does.
+        new ButtonHandler(() => LevelPopup.Instance?.SelectLevel(info)).Process(this).Forget();
     }
 
     private void ShowInfo()

@@ -1,6 +1,7 @@
 using Engine;
 using Nubrio.Constants;
 using Nubrio.Helpers;
+using Nubrio.UI.Popups;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.UI;
@@ -59,9 +60,15 @@ public sealed partial class MenuScene
         if (active != null) scenes.LoadSceneAsync(active.Name).Forget();
     }
 
-    private void ShowSettings() { }
-    private void ShowAbout() { }
-    private void ShowShop() { }
-    private void ShowLevels() { }
+    private void ShowSettings() => Show<SettingsPopup>();
+    private void ShowAbout() => Show<AboutPopup>();
+    private void ShowShop() => Show<ShopPopup>();
+    private void ShowLevels() => Show<LevelPopup>();
     private void ShowSpin() { }
+
+    /// <summary>Opens a popup in the menu's container; a menu laid out without one opens nothing.</summary>
+    private void Show<TPopup>() where TPopup : Popup<TPopup>
+    {
+        if (popupContainer != null) PopupHelper.ShowPopup<TPopup>(popupContainer);
+    }
 }
