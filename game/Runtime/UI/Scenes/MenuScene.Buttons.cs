@@ -64,6 +64,7 @@ public sealed partial class MenuScene
     private void ShowAbout() => Show<AboutPopup>();
     private void ShowShop() => Show<ShopPopup>();
     private void ShowLevels() => Show<LevelPopup>();
+    // The spin popup is not among this build's templates yet; the press is still reported.
     private void ShowSpin() { }
 
     /// <summary>Opens a popup in the menu's container; a menu laid out without one opens nothing.</summary>

@@ -97,12 +97,12 @@ public sealed partial class MenuScene : Scene<MenuScene>
             .SetLoops(-1, LoopType.Yoyo);
     }
 
-    /// <summary>The chest button pulses while the chest is full.</summary>
+    /// <summary>The chest button pulses while the chest is full: its star-chest widget decides, once the layout carries one.</summary>
     private void StartChestPulse()
     {
     }
 
-    /// <summary>The rating prompt, when the rating service says one is due.</summary>
+    /// <summary>The rating prompt, once a rating service is registered to say one is due; without one nothing is due.</summary>
     private void CheckReview()
     {
     }
