@@ -24,6 +24,11 @@ internal static class DesktopWiring
         keeper.KeepAcrossScenes();
         keeper.AddComponent(new ScreenshotHotkey());
 
+        if (options.Demo == MenuDemo.Mode)
+        {
+            MenuDemo.Start(app);
+            return;
+        }
         if (options.Demo != null)
         {
             PopupShowcase.Register(app, options.Demo);

@@ -1,3 +1,4 @@
+using Engine;
 using Nubrio.Helpers;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Extensions;
@@ -46,18 +47,15 @@ public static class GameStartup
 
     /// <summary>
     /// The play screen for a player who has not won a level yet (last level 1), the menu for
-    /// everyone else. The load replaces the loaded scenes; the task yields the play screen, or null
+    /// everyone else. The load replaces the loaded scenes; the task yields the screen, or null
     /// when the scene did not load.
     /// </summary>
-    public static Task<PlayScene?> OpenFirstScreen()
+    public static async Task<Component?> OpenFirstScreen()
     {
         var loader = ServiceFactory.Loader;
-        if (loader == null) return Task.FromResult<PlayScene?>(null);
+        if (loader == null) return null;
         var lastLevel = ServiceFactory.Level?.LastLevel ?? 1;
-        if (lastLevel == 1) return loader.LoadScene<PlayScene>(kPlaySceneName);
-
-        // The menu screen belongs here (loader.LoadScene<MenuScene>()); until it exists, returning
-        // players start on the play screen as well.
-        return loader.LoadScene<PlayScene>(kPlaySceneName);
+        if (lastLevel == 1) return await loader.LoadScene<PlayScene>(kPlaySceneName);
+        return await loader.LoadScene<MenuScene>();
     }
 }

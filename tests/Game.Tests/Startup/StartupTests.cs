@@ -105,8 +105,8 @@ public sealed class StartupTests
         Assert.Equal(0.25f, ServiceFactory.Audio!.SoundVolume);
         Assert.Same(ServiceFactory.Data!.Get<SettingsData>(), ServiceFactory.Data.Get<IAudioSettings>());
         Assert.Equal(!removeAds, ServiceFactory.Ad!.Enabled);
-        // Until the menu exists, every player starts on the play screen.
-        Assert.Equal(GameStartup.kPlaySceneName, world.App.Scenes.ActiveScene.Name);
+        // A player still on level 1 goes straight to the board; everyone else starts on the menu.
+        Assert.Equal(lastLevel == 1 ? GameStartup.kPlaySceneName : Scenes.MENU, world.App.Scenes.ActiveScene.Name);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Headless;
 using Nubrio;
 using Nubrio.Configs;
+using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Audio;
@@ -64,6 +65,7 @@ public sealed class StartupWorld : IDisposable
         });
         App.Log.Logged += (level, text) => Lines.Add((level, text));
         App.Scenes.Register(GameStartup.kPlaySceneName, _ => new Entity(App, "PlayScene").AddComponent<PlayScene>());
+        App.Scenes.Register(Scenes.MENU, _ => new Entity(App, "MenuScene").AddComponent<MenuScene>());
     }
 
     private static void ResetStatics()
@@ -73,6 +75,7 @@ public sealed class StartupWorld : IDisposable
         InitializingHelper.ResetForTests();
         GameConfiguration.ResetForTests();
         PlayScene.ResetForTests();
+        MenuScene.ResetForTests();
         AudioPlayer.ResetForTests();
         FirebasePlugin.ResetForTests();
     }

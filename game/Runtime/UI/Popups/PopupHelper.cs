@@ -1,3 +1,4 @@
+using Nubrio.Entities;
 using Oakrill.Core.UI;
 
 namespace Nubrio.UI.Popups;
@@ -21,6 +22,15 @@ public static class PopupHelper
         if (onWillShow != null) popup.onWillShow += onWillShow;
         if (onWillHide != null) popup.onWillHide += onWillHide;
         popup.Show(container, 0.5f, true);
+        return popup;
+    }
+
+    /// <summary>The buy-item popup offering one <paramref name="booster"/>, shown over a darkened underlay in 0.5 s; null when its template is missing.</summary>
+    public static BuyItemPopup? ShowBuyItemPopup(PopupContainer container, BoosterType booster)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var popup = BuyItemPopup.Create(booster);
+        popup?.Show(container, 0.5f, true);
         return popup;
     }
 }

@@ -6,6 +6,9 @@ using Nubrio.Helpers;
 using Nubrio.Managers;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Loaders;
 using Oakrill.Core.Services;
 
 namespace Nubrio.UI.Scenes;
@@ -16,15 +19,14 @@ namespace Nubrio.UI.Scenes;
 /// and at every accepted tap. It loads the level by number, places the tray at its placeholder, binds
 /// the star bar and hears the level's state changes.
 /// </summary>
-public class PlayScene : Component
+[Scene(Constants.Scenes.PLAY)]
+[Category(Categories.SCENE_PLAY)]
+[BannerAd(nameof(AdSpaceId.Banner))]
+public class PlayScene : Scene<PlayScene>
 {
     /// <summary>Resource path format of the level templates: "Levels/Level7".</summary>
     public const string kLevelPathFormat = "{0}/Level{1}";
 
-    /// <summary>The live play screen, or null outside the play scene.</summary>
-    public static PlayScene? Instance { get; private set; }
-
-    private readonly ObserverHandler _handler = new();
     private Entity? _handGuide;
     private Level? _level;
 
@@ -41,27 +43,14 @@ public class PlayScene : Component
 
     protected override void Awake()
     {
-        // A second screen removes itself, so Instance always names the first live one.
-        if (Instance != null && Instance != this && Instance.IsAlive)
-        {
-            Entity.Destroy(Entity);
-            return;
-        }
-        Instance = this;
+        base.Awake();
+        if (!IsAlive) return;
         if (ServiceFactory.Tutorial is IEventDispatcher<TutorialObserver> tutorials)
             _handler.Bind(tutorials).AddObserver(new TutorialObserver { onTutorialShow = OnShowTutorial, onTutorialHide = OnHideTutorial });
     }
 
     protected override void Start() => LoadLevel();
 
-    protected override void OnDestroy()
-    {
-        _handler.Clear();
-        if (Instance == this) Instance = null;
-    }
-
-    /// <summary>Forgets the instance; for tests that build and drop engines.</summary>
-    internal static void ResetForTests() => Instance = null;
 
     public void LoadLevel() => LoadLevelGameAsync().Forget();
 

@@ -1,0 +1,28 @@
+using Engine;
+using Nubrio.Templates.Board;
+using Nubrio.Templates.Scenes;
+
+namespace Nubrio.Desktop;
+
+/// <summary>
+/// The --demo menu switch: the game's services start as they do at launch, then the menu opens
+/// whatever level the player has reached, so that it can be looked at on a fresh data folder too.
+/// </summary>
+internal static class MenuDemo
+{
+    public const string Mode = "menu";
+
+    public static void Start(Application app)
+    {
+        MenuSceneTemplate.Register(app);
+        BoardScene.Register(app, () => Helpers.ServiceFactory.Level?.LastLevel ?? 1);
+        GameStartup.RegisterServices();
+        OpenWhenReady(app).FireAndForget();
+    }
+
+    private static async Task OpenWhenReady(Application app)
+    {
+        await GameStartup.WaitForServices();
+        await app.Scenes.LoadSceneAsync(MenuSceneTemplate.Name);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Engine;
+using Nubrio.Configs;
+using Nubrio.Helpers;
+using Nubrio.UI.Components;
+using Nubrio.UI.Popups;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.UI;
+
+namespace Nubrio.UI.Items;
+
+/// <summary>
+/// One cell of the level grid. With L the level reached: a level below L shows its number and its
+/// best stars; L itself shows its number and three empty stars; a level above L is locked (no number,
+/// no stars, the button off). The grid hands the cell its level whenever the cell comes into view.
+/// </summary>
+public sealed class ItemLevel : Component
+{
+    public const int kMaxStars = 3;
+
+    private InfoLevel? _infoLevel;
+
+#pragma warning disable IDE1006 // authored fields keep their declared names
+    public Text? txtLevel;
+    public Image? iconLock;
+    public List<Image> listStars = new();
+    public Sprite? spriteStarOn;
+    public Sprite? spriteStarOff;
+    public NBUIButton? btnLevel;
+#pragma warning restore IDE1006
+
+    /// <summary>The level the cell shows, once bound.</summary>
+    public InfoLevel? InfoLevel => _infoLevel;
+
+    /// <summary>Whether the cell is a locked level (set by the last binding).</summary>
+    public bool IsLocked { get; private set; }
+
+    protected override void Awake() => btnLevel?.onPointerClickCallBackCompleted.AddListener(OnLevelPressed);
+
+    public void SetInitItemLevel(InfoLevel infoLevel)
+    {
+        _infoLevel = infoLevel;
+        ShowInfo();
+    }
+
+    /// <summary>Asks the open level popup to play this level.</summary>
+    [Button("button_level", 3)]
+    public void OnLevelPressed()
+    {
+        var info = _infoLevel;
+        if (info == null || IsLocked) return;
+        new ButtonHandler(() => LevelPopup.Instance?.SelectLevel(info)).Process(this).Forget();
+    }
+
+    private void ShowInfo()
+    {
+        if (_infoLevel == null) return;
+        var lastLevel = ServiceFactory.Level?.LastLevel ?? 1;
+        var level = _infoLevel.level;
+        IsLocked = level > lastLevel;
+        if (btnLevel != null) btnLevel.Interactable = !IsLocked;
+        iconLock?.Entity.SetActive(IsLocked);
+        if (txtLevel != null)
+        {
+            txtLevel.Entity.SetActive(!IsLocked);
+            txtLevel.Value = string.Format(CultureInfo.InvariantCulture, "{0}", level);
+        }
+
+        if (IsLocked)
+        {
+            foreach (var star in listStars) star.Entity.SetActive(false);
+            return;
+        }
+        foreach (var star in listStars)
+        {
+            star.Entity.SetActive(true);
+            star.Sprite = spriteStarOff;
+        }
+        if (level == lastLevel) return;
+
+        // A stored count out of range (an old or edited record) is shown, and kept in the entry, clamped.
+        _infoLevel.star = Math.Clamp(_infoLevel.star, 0, kMaxStars);
+        for (var i = 0; i < _infoLevel.star && i < listStars.Count; i++) listStars[i].Sprite = spriteStarOn;
+    }
+}

@@ -1,0 +1,75 @@
+using Engine;
+using Nubrio.Constants;
+using Nubrio.Helpers;
+using Nubrio.UI.Popups;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.UI;
+
+namespace Nubrio.UI.Scenes;
+
+// The menu's button actions. Each runs through a button handler, which plays the declared click
+// sound and reports the click in the menu's category.
+public sealed partial class MenuScene
+{
+    private void WireButtons()
+    {
+        btnSetting?.onPointerClickCallBackCompleted.AddListener(OnSettingsPressed);
+        btnAbout?.onPointerClickCallBackCompleted.AddListener(OnInfoPressed);
+        btnShop?.onPointerClickCallBackCompleted.AddListener(OnShopPressed);
+        btnSpin?.onPointerClickCallBackCompleted.AddListener(OnSpinPressed);
+        btnPlay?.onPointerClickCallBackCompleted.AddListener(OnPlayPressed);
+        btnLevel?.onPointerClickCallBackCompleted.AddListener(OnLevelPressed);
+    }
+
+    /// <summary>Plays the level reached: the play screen starts there.</summary>
+    [Button("button_play", 3)]
+    public void OnPlayPressed() => new ButtonHandler(PlayLevel).Process(this).Forget();
+
+    private void PlayLevel()
+    {
+        ServiceFactory.Audio?.PlaySound(SoundId.HideView);
+        lockGroup?.SetActive(true);
+        ServiceFactory.Loader?.LoadScene<PlayScene>(Constants.Scenes.PLAY).Forget();
+    }
+
+    [Button("button_settings", 0)]
+    public void OnSettingsPressed() => new ButtonHandler(ShowSettings).Process(this).Forget();
+
+    [Button("button_hint", 0)]
+    public void OnInfoPressed() => new ButtonHandler(ShowAbout).Process(this).Forget();
+
+    [Button("button_store", 0)]
+    public void OnShopPressed() => new ButtonHandler(ShowShop).Process(this).Forget();
+
+    [Button("button_level", 3)]
+    public void OnLevelPressed() => new ButtonHandler(ShowLevels).Process(this).Forget();
+
+    [Button("button_spin", 0)]
+    public void OnSpinPressed() => new ButtonHandler(ShowSpin).Process(this).Forget();
+
+    /// <summary>Opens the shop; the coin display's plus button and the spin wheel (when coins are short) call it.</summary>
+    [Button("button_add", 0)]
+    public void OnAddCoinPressed() => new ButtonHandler(ShowShop).Process(this).Forget();
+
+    /// <summary>Loads the active screen again.</summary>
+    public void TouchResetScene()
+    {
+        var scenes = Entity.App.Scenes;
+        var active = scenes.ActiveScene;
+        if (active != null) scenes.LoadSceneAsync(active.Name).Forget();
+    }
+
+    private void ShowSettings() => Show<SettingsPopup>();
+    private void ShowAbout() => Show<AboutPopup>();
+    private void ShowShop() => Show<ShopPopup>();
+    private void ShowLevels() => Show<LevelPopup>();
+    // The spin popup is not among this build's templates yet; the press is still reported.
+    private void ShowSpin() { }
+
+    /// <summary>Opens a popup in the menu's container; a menu laid out without one opens nothing.</summary>
+    private void Show<TPopup>() where TPopup : Popup<TPopup>
+    {
+        if (popupContainer != null) PopupHelper.ShowPopup<TPopup>(popupContainer);
+    }
+}

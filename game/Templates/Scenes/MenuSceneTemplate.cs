@@ -1,0 +1,85 @@
+using Engine;
+using Nubrio.Templates.Popups;
+using Nubrio.UI.Components;
+using Nubrio.UI.Items;
+using Nubrio.UI.Scenes;
+using Oakrill.Core.UI;
+
+namespace Nubrio.Templates.Scenes;
+
+/// <summary>
+/// The menu scene: the sky, the screen canvas with the top bar (settings, about, coins), the logo, the
+/// reward buttons down the sides (spin, chest, piggy bank; shop), the level line and the play and
+/// level buttons at the bottom, then the popup container and the input lock above everything.
+/// </summary>
+public static class MenuSceneTemplate
+{
+    /// <summary>Engine scene name of the menu.</summary>
+    public const string Name = Constants.Scenes.MENU;
+
+    public static readonly Color Sky = Color.FromHex("#8FD3E8");
+
+    /// <summary>Registers the scene, with the notice and popup templates the menu opens when they are not registered yet.</summary>
+    public static void Register(Application app)
+    {
+        var art = new UiArt(app);
+        if (!app.Resources.HasTemplate(NotificationManager.kResourcePath)) NotificationTemplate.Register(app, art);
+        if (!app.Resources.HasTemplate(LevelPopupTemplate.kPath)) ShopPopupTemplates.Register(app, art);
+        app.Scenes.Register(Name, _ => Build(app, art));
+    }
+
+    public static MenuScene Build(Application app, UiArt art)
+    {
+        var camera = new Entity(app, "Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = Sky;
+
+        var canvas = Ui.Canvas("MenuCanvas", "UI", 10);
+        canvas.Entity.AddComponent<NBCanvasScaler>();
+        var screen = canvas.RectTransform;
+
+        var setting = MenuSceneParts.IconButton(screen, art, "BtnSetting", "button_blue", "settings", 0f, 1f, 16f, -18f, 60f);
+        var about = MenuSceneParts.IconButton(screen, art, "BtnAbout", "button_blue", "info", 0f, 1f, 86f, -18f, 60f);
+        var coins = MenuSceneParts.CoinGroup(screen, art);
+        var logo = MenuLogo.Build(screen, app);
+
+        var spin = MenuSceneParts.IconButton(screen, art, "BtnSpin", "button_orange", "spin", 0f, 0.5f, 20f, 90f, caption: "Spin");
+        MenuSceneParts.Dot(spin, art, RewardDotKind.Spin);
+        var chest = MenuSceneParts.IconButton(screen, art, "BtnChest", "button_orange", "chest", 0f, 0.5f, 20f, -30f, caption: "Chest");
+        MenuSceneParts.Dot(chest, art, RewardDotKind.StarChest);
+        var piggy = MenuSceneParts.IconButton(screen, art, "BtnPiggyBank", "button_orange", "piggy_bank", 0f, 0.5f, 20f, -150f, caption: "Piggy");
+        MenuSceneParts.Dot(piggy, art, RewardDotKind.PiggyBank);
+        var shop = MenuSceneParts.IconButton(screen, art, "BtnShop", "button_orange", "shop", 1f, 0.5f, -20f, 90f, caption: "Shop");
+        MenuSceneParts.Dot(shop, art, RewardDotKind.FreeCoin);
+        var gift = MenuSceneParts.IconButton(screen, art, "BtnGift", "button_orange", "gift", 1f, 0.5f, -20f, -30f, caption: "Gift");
+
+        var levelChip = Ui.Image(screen, "LevelChip", art.Get("coin_chip"));
+        levelChip.BorderScale = 0.75f;
+        levelChip.RaycastTarget = false;
+        levelChip.RectTransform.Place(0.5f, 0f, 0f, 262f, 190f, 50f);
+        var txtLevel = Ui.Text(levelChip, "TxtLevel", "Level: 1", 28f, color: PopupLayout.LabelColor);
+        txtLevel.RectTransform.Stretch(0f, 0f, 0f, 3f);
+        var play = MenuSceneParts.BigButton(screen, art, "BtnPlay", "button_green", "play", "Play", 136f, 270f, 104f, 48f);
+        var level = MenuSceneParts.BigButton(screen, art, "BtnLevel", "button_blue", "levels", "Levels", 40f, 220f, 80f, 34f);
+
+        var container = Ui.Panel(screen, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        var lockGroup = PopupLayout.LockGroup(screen);
+        lockGroup.Transform.SetAsLastSibling();
+
+        return (MenuScene)canvas.Entity.AddComponent(new MenuScene
+        {
+            btnSetting = setting,
+            btnAbout = about,
+            btnShop = shop,
+            btnSpin = spin,
+            btnPlay = play,
+            btnLevel = level,
+            btnChest = chest,
+            btnGift = gift,
+            txtLevel = txtLevel,
+            coinGroup = coins,
+            logo = logo,
+            lockGroup = lockGroup,
+            popupContainer = container,
+        });
+    }
+}
