@@ -38,7 +38,8 @@ public sealed class StartedGameTests
 
         AnalyticsHelper.TrackScreen("scene_play");
 
-        var lines = File.ReadAllLines(Path.Combine(world.DataDirectory, DesktopFirebaseSdk.AnalyticsFileName));
+        // The first screen has tracked itself already; the call above adds the last two lines.
+        var lines = File.ReadAllLines(Path.Combine(world.DataDirectory, DesktopFirebaseSdk.AnalyticsFileName)).TakeLast(2);
         Assert.Equal(new[]
         {
             """{"name":"screen_view","params":{"screen_name":"scene_play"}}""",
