@@ -24,6 +24,13 @@ internal static class DesktopWiring
         keeper.KeepAcrossScenes();
         keeper.AddComponent(new ScreenshotHotkey());
 
+        if (options.Demo == AdDemo.ModeName)
+        {
+            StartBoard(app, options.Level ?? 3, options);
+            AdDemo.Start(app);
+            return;
+        }
+
         if (options.Demo != null)
         {
             PopupShowcase.Register(app, options.Demo);
