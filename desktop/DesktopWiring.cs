@@ -29,6 +29,13 @@ internal static class DesktopWiring
             MenuDemo.Start(app);
             return;
         }
+        if (options.Demo == AdDemo.ModeName)
+        {
+            StartBoard(app, options.Level ?? 3, options);
+            AdDemo.Start(app);
+            return;
+        }
+
         if (options.Demo != null)
         {
             PopupShowcase.Register(app, options.Demo);

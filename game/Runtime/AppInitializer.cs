@@ -13,6 +13,8 @@ using Oakrill.Core.Loaders;
 using Oakrill.Core.Loggers;
 using Oakrill.Core.Persistence;
 using Oakrill.Core.Services;
+using Oakrill.ThirdParty.AdMob;
+using Oakrill.ThirdParty.EngineAds;
 using Oakrill.ThirdParty.Firebase;
 
 namespace Nubrio;
@@ -129,8 +131,11 @@ public static class AppInitializer
         helper.RegisterService(new TutorialService());
         helper.RegisterService(new LevelManager());
 
-        // No network providers yet: every request finds nothing to serve and answers its default.
-        helper.RegisterService(new AdManager());
+        // Asked in this order: the second network serves only what the first has not loaded.
+        var ads = new AdManager();
+        ads.Register(new AdMob())
+           .Register(new EngineAds());
+        helper.RegisterService(ads);
 
         helper.RegisterService(new NotificationService(NOTIFICATION_TEMPLATE, NOTIFICATION_CHANNEL_ID,
             NOTIFICATION_CHANNEL_NAME, NOTIFICATION_CHANNEL_DESCRIPTION));
