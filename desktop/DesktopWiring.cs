@@ -24,6 +24,13 @@ internal static class DesktopWiring
         keeper.KeepAcrossScenes();
         keeper.AddComponent(new ScreenshotHotkey());
 
+        if (EndPopupShowcase.IsMode(options.Demo))
+        {
+            EndPopupShowcase.Register(app, options.Demo!);
+            app.Scenes.LoadSceneNow(EndPopupShowcase.SceneName);
+            return;
+        }
+
         if (options.Demo != null)
         {
             PopupShowcase.Register(app, options.Demo);
