@@ -147,7 +147,7 @@ public sealed class LoseAndPausePopupTests
         w.Press(popup.btnSound!);
         Assert.False(w.Audio.SoundEnabled);
         Assert.Same(popup.soundOff, popup.iconSound!.Sprite);
-        w.Press(popup.btnMusic);
+        w.Press(popup.btnMusic!);
         Assert.True(w.Audio.MusicEnabled);
         Assert.Same(popup.musicOn, popup.iconMusic.Sprite);
     }
