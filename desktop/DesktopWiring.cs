@@ -35,6 +35,12 @@ internal static class DesktopWiring
             AdDemo.Start(app);
             return;
         }
+        if (EndPopupShowcase.IsMode(options.Demo))
+        {
+            EndPopupShowcase.Register(app, options.Demo!);
+            app.Scenes.LoadSceneNow(EndPopupShowcase.SceneName);
+            return;
+        }
 
         if (options.Demo != null)
         {

@@ -1,0 +1,176 @@
+using Engine;
+using Engine.Headless;
+using FakeTutorials = Game.Tests.Board.FakeTutorials;
+using BoardWorld = Game.Tests.Board.BoardWorld;
+using FakeAnalytics = Game.Tests.Popups.FakeAnalytics;
+using FakeAudio = Game.Tests.Popups.FakeAudio;
+using Nubrio.Configs;
+using Nubrio.Constants;
+using Nubrio.Entities;
+using Nubrio.Helpers;
+using Nubrio.Managers;
+using Nubrio.Serializers;
+using Nubrio.Templates.Board;
+using Nubrio.Templates.Popups;
+using Nubrio.UI.Components;
+using Nubrio.UI.Components.Animation;
+using Nubrio.UI.Popups;
+using Nubrio.UI.Scenes;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.Loaders;
+using Oakrill.Core.Persistence;
+using Oakrill.Core.Services;
+using Oakrill.Core.UI;
+
+namespace Game.Tests.EndPopups;
+
+/// <summary>
+/// A phone-sized headless screen over a fresh data folder with the real level, store and reward
+/// services, an ad manager over <see cref="FakeAdNetwork"/> (or over none), the scene loader, fake
+/// audio and analytics, the popup templates and a popup container. The scene "Play" only counts its
+/// loads; <see cref="StartLevel"/> puts a real board with its play screen beside the container.
+/// Create it inside the test so that continuations come back to its loop.
+/// </summary>
+public sealed class EndPopupWorld : IDisposable
+{
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "end-popup-tests-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessHost Host { get; }
+    public Application App => Host.App;
+    public GameConfiguration Config { get; }
+    public PopupContainer Container { get; private set; } = null!;
+    public FakeAnalytics Analytics { get; } = new();
+    public FakeAudio Audio { get; } = new();
+    public FakeAdNetwork Network { get; } = new();
+    public AdManager Ads { get; } = new();
+    public StoreManager Store { get; } = new();
+    public RewardManager Rewards { get; } = new();
+    public LevelManager Levels { get; } = new();
+    public List<string> Lines { get; } = new();
+    public int PlayLoads { get; private set; }
+    public PlayScene? Play { get; private set; }
+
+    public EndPopupWorld(GameConfiguration? config = null, bool withNetwork = true)
+    {
+        ResetStatics();
+        Host = new HeadlessHost(new ApplicationOptions
+        {
+            DataDirectory = _dataDirectory,
+            LogToConsole = false,
+            LogToFile = false,
+            Seed = 1,
+            Platform = PlatformKind.Headless,
+        });
+        App.Log.Logged += (_, line) => Lines.Add(line);
+        App.SetScreenSize(414, 896);
+        Config = config ?? new GameConfiguration();
+        GameConfiguration.Override(Config);
+
+        var data = new DataService();
+        data.Register(ProfileData.FILE_NAME, ProfileData.IS_ENCRYPTED, ProfileData.Load)
+            .Register(RewardData.FILE_NAME, RewardData.IS_ENCRYPTED, RewardData.Load)
+            .Register(StoreData.FILE_NAME, StoreData.IS_ENCRYPTED, StoreData.Load)
+            .Register(SettingsData.FILE_NAME, SettingsData.IS_ENCRYPTED, SettingsData.Load)
+            .Register(RatingData.FILE_NAME, RatingData.IS_ENCRYPTED, RatingData.Load);
+        ServiceLocator.Provide(data);
+        ServiceLocator.Provide(new SceneLoader());
+        ServiceLocator.Provide(Analytics);
+        ServiceLocator.Provide(Audio);
+        ServiceLocator.Provide(Store);
+        ServiceLocator.Provide(Rewards);
+        ServiceLocator.Provide(Levels);
+        ServiceLocator.Provide(new FakeTutorials());
+        if (withNetwork) Ads.Register(Network);
+        ServiceLocator.Provide(Ads);
+
+        var art = new UiArt(App);
+        NotificationTemplate.Register(App, art);
+        EndPopupTemplates.Register(App, art);
+        BoardTemplates.Register(App);
+        App.Scenes.Register(Nubrio.GameStartup.kPlaySceneName, _ => PlayLoads++);
+
+        var canvas = Ui.Canvas("Screen", "UI", 10);
+        Container = Ui.Panel(canvas, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        Host.Step();
+    }
+
+    public int Coins
+    {
+        get => Store.Amount(CurrencyType.Coin);
+        set => Store.SetAmount(CurrencyType.Coin, value);
+    }
+
+    public Level Level => Play?.CurrentLevel ?? throw new InvalidOperationException("No level started.");
+
+    /// <summary>A real board of <paramref name="level"/> with its play screen, run until play has started.</summary>
+    public Level StartLevel(int level)
+    {
+        Play = BoardScene.Build(App, level);
+        Assert.True(Host.RunUntil(() => Play.CurrentLevel is { GameState: GameState.Playing }, 5f), "play did not start");
+        return Level;
+    }
+
+    /// <summary>Sends <paramref name="count"/> touchable tiles of different faces into the tray, so that none matches.</summary>
+    public void FillTray(int count)
+    {
+        var faces = new HashSet<ItemType>();
+        foreach (var tile in TouchableTiles())
+        {
+            if (faces.Count == count) break;
+            if (!faces.Add(tile.itemData.itemType)) continue;
+            Host.TapWorld(BoardWorld.Center(tile));
+            Host.RunSeconds(0.4f);
+        }
+        Host.RunSeconds(0.5f);
+        Assert.Equal(count, Level.listItemSlots.Count);
+    }
+
+    private List<ItemTile> TouchableTiles()
+        => Level.listFloors.SelectMany(f => f.Children.Select(c => c.Entity.GetComponent<ItemTile>()))
+            .OfType<ItemTile>().Where(t => t.GetTouchAvailable()).ToList();
+
+    public void Run(float seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>Taps a button at its centre, then lets its click animation end so that its action runs.</summary>
+    public void Press(Component button)
+    {
+        Host.TapScreen(((RectTransform)button.Transform).ScreenRect.Center);
+        Host.RunSeconds(0.4f);
+    }
+
+    public List<string> Notices()
+        => App.Components.FindAll<ItemNotification>().Select(n => n.txtContent?.Value ?? "").ToList();
+
+    public List<LevelEndReport> LevelEnds => Analytics.Events.OfType<LevelEndReport>().ToList();
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+        try { Directory.Delete(_dataDirectory, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    private static void ResetStatics()
+    {
+        ServiceLocator.ResetForTests();
+        ServiceFactory.ResetForTests();
+        GameConfiguration.ResetForTests();
+        PlayScene.ResetForTests();
+        Level.ResetForTests();
+        AdMode.ResetForTests();
+        Level.LIST_START_MOVE_TYPE.Clear();
+        ButtonHandler.ResetForTests();
+        AnalyticsHelper.ResetForTests();
+        SettingNBUIButton.ResetForTests();
+        UIAnimationSettings.ResetForTests();
+        NotificationManager.ResetForTests();
+        WinPopup.ResetForTests();
+        NoMovePopup.ResetForTests();
+        LosePopup.ResetForTests();
+        PausePopup.ResetForTests();
+        FakeShopPopup.ResetForTests();
+    }
+}

@@ -1,0 +1,160 @@
+using Game.Tests.Managers;
+using Nubrio.Constants;
+using Nubrio.UI.Popups;
+using Oakrill.Core.Ads;
+
+namespace Game.Tests.EndPopups;
+
+[Collection(GameStatics.Name)]
+public sealed class WinPopupTests
+{
+    [Theory]
+    [InlineData(0, 7, 7)]
+    [InlineData(1, 7, 2)]
+    [InlineData(2, 7, 3)]
+    [InlineData(3, 7, 5)]
+    [InlineData(4, 9, 9)]
+    [InlineData(-1, 4, 4)]
+    public void Stars_choose_the_coins_and_other_counts_keep_the_given_value(int stars, int given, int coins)
+        => Assert.Equal(coins, WinPopup.CoinReward(stars, given));
+
+    [Theory]
+    [InlineData(0f, 2)]
+    [InlineData(0.1139f, 2)]
+    [InlineData(0.114f, 3)]
+    [InlineData(0.2399f, 3)]
+    [InlineData(0.24f, 4)]
+    [InlineData(0.4f, 5)]
+    [InlineData(0.5999f, 5)]
+    [InlineData(0.6f, 4)]
+    [InlineData(0.76f, 3)]
+    [InlineData(0.886f, 2)]
+    [InlineData(1f, 2)]
+    public void Multiplier_bands_exclude_their_upper_bounds(float value, int multiplier)
+        => Assert.Equal(multiplier, WinPopup.MultiplierOf(value));
+
+    [Fact]
+    public void Three_star_win_records_stars_feeds_the_chest_reports_and_next_pays_five_and_reloads_play()
+    {
+        using var w = new EndPopupWorld();
+        w.Coins = 40;
+        w.Rewards.ChestStarsCount = 4;
+
+        var popup = PopupHelper.ShowWinPopup(w.Container, 7, 3, 10)!;
+        w.Run(0.05f);
+        Assert.Equal(5, popup.coinValue);
+        Assert.Equal("+5", popup.txtClaimCoin!.Value);
+        Assert.Equal("+10", popup.txtClaimXRewardCoin!.Value);
+        Assert.Equal(3, w.Levels.GetLevelStars(7));
+        Assert.Equal(7, w.Rewards.ChestStarsCount);
+        Assert.Equal(0.3f, w.Audio.MusicVolume, 3);
+        var report = Assert.Single(w.LevelEnds);
+        Assert.Equal("track_play", report.Name);
+        Assert.Equal(new Dictionary<string, object?>
+        {
+            ["category"] = "popup_win", ["game_mode"] = "Arcade", ["level"] = 7, ["score"] = 3, ["result"] = "true",
+        }, report.Params);
+
+        w.Run(1f);
+        w.Press(popup.btnNextLevel!);
+        Assert.Equal(45, w.Coins);
+        Assert.Contains((int)SoundId.CoinsPop, w.Audio.Sounds);
+        Assert.True(popup.lockGroup!.ActiveSelf);
+        w.Run(0.05f);
+        Assert.Equal(1, w.PlayLoads);
+        Assert.Equal(1f, w.Audio.MusicVolume, 3);   // the popup went with the scene
+    }
+
+    [Theory]
+    [InlineData(5, 3)]
+    [InlineData(1, 0)]
+    public void A_worse_replay_keeps_the_best_and_lowers_the_chest_by_the_difference(int chestBefore, int chestAfter)
+    {
+        using var w = new EndPopupWorld();
+        w.Levels.SetLevelStars(7, 3);
+        w.Rewards.ChestStarsCount = chestBefore;
+
+        var popup = PopupHelper.ShowWinPopup(w.Container, 7, 1, 10)!;
+        w.Run(0.05f);
+        Assert.Equal(-2, popup.AddedStars);
+        Assert.Equal(3, w.Levels.GetLevelStars(7));
+        Assert.Equal(chestAfter, w.Rewards.ChestStarsCount);
+        Assert.Equal(2, popup.coinValue);
+    }
+
+    [Fact]
+    public void Stars_pop_in_one_by_one_then_the_claim_button_and_the_next_button()
+    {
+        using var w = new EndPopupWorld();
+        var popup = PopupHelper.ShowWinPopup(w.Container, 3, 2, 10)!;
+        w.Run(0.02f);                                   // Start has run
+        var wins = () => w.Audio.Sounds.Count(s => s == (int)SoundId.Win);
+        Assert.True(popup.lockGroup!.ActiveSelf);
+        Assert.All(popup.listStars, s => Assert.False(s.Entity.ActiveSelf));
+
+        w.Run(0.4f);                                    // ~0.42 s: the first star
+        Assert.Equal(new[] { true, false, false }, popup.listStars.Select(s => s.Entity.ActiveSelf));
+        Assert.Equal(1, wins());
+        w.Run(0.1f);                                    // ~0.52 s: the second, and the last one earned
+        Assert.Equal(new[] { true, true, false }, popup.listStars.Select(s => s.Entity.ActiveSelf));
+        Assert.False(popup.btnClaimXReward!.Entity.ActiveSelf);
+        Assert.True(popup.lockGroup.ActiveSelf);
+
+        w.Run(0.1f);                                    // ~0.62 s = 0.4 + 0.1 × 2: claim, multiplier, no lock
+        Assert.True(popup.btnClaimXReward.Entity.ActiveSelf);
+        Assert.True(popup.IsMultiplierRunning);
+        Assert.False(popup.lockGroup.ActiveSelf);
+        Assert.False(popup.btnNextLevel!.Entity.ActiveSelf);
+        w.Run(0.1f);
+        Assert.True(popup.btnNextLevel.Entity.ActiveSelf);
+        Assert.Equal(2, wins());
+    }
+
+    [Fact]
+    public void A_successful_video_pays_the_multiplier_frozen_at_the_press_and_next_adds_the_plain_coins()
+    {
+        using var w = new EndPopupWorld();
+        var popup = PopupHelper.ShowWinPopup(w.Container, 9, 3, 10)!;
+        w.Run(1.3f);
+        Assert.True(popup.IsMultiplierRunning);
+
+        w.Host.TapScreen(((Engine.RectTransform)popup.btnClaimXReward!.Transform).ScreenRect.Center);
+        w.Host.Step();
+        var frozen = popup.XReward;
+        Assert.False(popup.IsMultiplierRunning);
+        Assert.Equal(string.Format("+{0}", 5 * frozen), popup.txtClaimXRewardCoin!.Value);
+        w.Run(0.4f);                                    // the press animation ends: the video plays
+        Assert.Equal(new[] { "Reward" }, w.Network.Rewarded);
+        Assert.Equal(5 * frozen, w.Coins);
+        Assert.True(popup.btnClaimXReward.Entity.ActiveSelf);
+        w.Run(0.25f);
+        Assert.False(popup.btnClaimXReward.Entity.ActiveSelf);
+        Assert.False(popup.lockGroup!.ActiveSelf);
+
+        w.Press(popup.btnNextLevel!);
+        Assert.Equal(5 * (frozen + 1), w.Coins);
+    }
+
+    [Theory]
+    [InlineData(true, AdResult.Error)]
+    [InlineData(true, AdResult.Canceled)]
+    [InlineData(false, AdResult.NotLoaded)]
+    public void A_video_that_does_not_succeed_pays_nothing_says_so_and_leaves_the_claim_button(bool network, AdResult result)
+    {
+        using var w = new EndPopupWorld(withNetwork: network);
+        w.Network.RewardedResult = result;
+        var popup = PopupHelper.ShowWinPopup(w.Container, 9, 1, 10)!;
+        w.Run(1.3f);
+
+        w.Press(popup.btnClaimXReward!);
+        Assert.Equal(0, w.Coins);
+        Assert.Equal(new[] { "No Video Available!" }, w.Notices());
+        Assert.True(popup.btnClaimXReward!.Entity.ActiveSelf);
+        Assert.False(popup.lockGroup!.ActiveSelf);
+        Assert.Equal(network ? 1 : 0, w.Network.Rewarded.Count);
+
+        w.Run(0.3f);
+        w.Press(popup.btnClaimXReward);                 // it can be pressed again
+        Assert.Equal(2, w.Audio.Sounds.Count(s => s == (int)SoundId.Notification));
+    }
+}
