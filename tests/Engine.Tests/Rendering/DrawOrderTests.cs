@@ -8,6 +8,7 @@ namespace Engine.Tests.Rendering;
 /// The draw list keeps last frame's order when nothing changed; these tests change sort keys, visibility
 /// and enabling between frames and check every frame's order against a plain sort of a model.
 /// </summary>
+[Collection(EngineStatics.Name)]
 public sealed class DrawOrderTests
 {
     private const int Renderers = 12;
@@ -76,7 +77,7 @@ public sealed class DrawOrderTests
                 host.Step();
                 Assert.Equal(Expected(models), Drawn(host));
             }
-        }, iter: 200);
+        }, iter: 200, threads: 1); // each sample's engine becomes the current one: one at a time
     }
 
     private static List<string> Expected(List<Model> models) => models
