@@ -54,6 +54,10 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
 
     public GraphicsDevice GraphicsDevice => _device;
 
+    /// <summary>Size in pixels of the target of the frame begun last.</summary>
+    public int TargetWidth => _width;
+    public int TargetHeight => _height;
+
     /// <summary>Starts a frame drawn onto a target of the given size in pixels.</summary>
     public void Begin(int width, int height)
     {
