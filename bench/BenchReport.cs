@@ -10,12 +10,22 @@ public sealed class BenchReport
     public IReadOnlyList<string> Lines => _lines;
 
     /// <summary>
-    /// Runs <paramref name="work"/> <paramref name="warmup"/> times unmeasured, then
-    /// <paramref name="samples"/> times, each timed and its allocations on this thread counted.
+    /// Seconds of unmeasured warm-up. The runtime first runs a method as quick, unoptimised code and
+    /// swaps in the optimised one only after it has been called a while and the process has been quiet
+    /// of new compilation for a moment; a few hundred calls in the first second measure the quick code
+    /// (three to four times slower here), not the frame a player gets after a second of play.
+    /// </summary>
+    public const double WarmUpSeconds = 1.5;
+
+    /// <summary>
+    /// Runs <paramref name="work"/> unmeasured at least <paramref name="warmup"/> times and for at least
+    /// <see cref="WarmUpSeconds"/>, then <paramref name="samples"/> times, each timed and its allocations
+    /// on this thread counted.
     /// </summary>
     public Measurement Measure(string what, Action work, int samples = 600, int warmup = 120)
     {
-        for (var i = 0; i < warmup; i++) work();
+        var warmUpEnd = Stopwatch.GetTimestamp() + (long)(WarmUpSeconds * Stopwatch.Frequency);
+        for (var i = 0; i < warmup || Stopwatch.GetTimestamp() < warmUpEnd; i++) work();
         var times = new double[samples];
         var bytes = new long[samples];
         for (var i = 0; i < samples; i++)

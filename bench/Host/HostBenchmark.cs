@@ -29,23 +29,30 @@ internal static class HostBenchmark
                 frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data);
             Console.WriteLine("  " + frameLine);
 
+            // What a player starts: the published program, compiled ahead of time.
+            var published = Publish(Path.Combine(data, "published"));
+
             var empty = new List<double>();
             var demo = new List<double>();
+            var demoPublished = new List<double>();
             for (var i = 0; i < runs + 1; i++)
             {
                 var e = Measure(self, "first frame presented", "empty-window").Seconds;
                 var d = Measure(desktop, "first frame presented", "--first-frame-exit", "--data-dir", data).Seconds;
-                // The first pair warms the disk cache and the runtime's own files; it is not counted.
+                var p = published == null ? 0 : Measure(published, "first frame presented", "--first-frame-exit", "--data-dir", data).Seconds;
+                // The first round warms the disk cache and the runtime's own files; it is not counted.
                 if (i == 0) continue;
                 empty.Add(e);
                 demo.Add(d);
+                demoPublished.Add(p);
             }
             var emptyMedian = Median(empty);
-            var demoMedian = Median(demo);
             Console.WriteLine($"cold start to the first presented frame ({runs} runs each):");
-            Console.WriteLine($"  empty window  median {emptyMedian * 1000:F0} ms   [{string.Join(", ", empty.Select(s => (s * 1000).ToString("F0", CultureInfo.InvariantCulture)))}]");
-            Console.WriteLine($"  demo          median {demoMedian * 1000:F0} ms   [{string.Join(", ", demo.Select(s => (s * 1000).ToString("F0", CultureInfo.InvariantCulture)))}]");
-            Console.WriteLine($"  ratio demo / empty: {demoMedian / emptyMedian:F2}");
+            Console.WriteLine($"  empty window      median {emptyMedian * 1000:F0} ms   [{Join(empty)}]");
+            Console.WriteLine($"  demo (build)      median {Median(demo) * 1000:F0} ms   [{Join(demo)}]   ratio {Median(demo) / emptyMedian:F2}");
+            if (published != null)
+                Console.WriteLine($"  demo (published)  median {Median(demoPublished) * 1000:F0} ms   [{Join(demoPublished)}]   ratio {Median(demoPublished) / emptyMedian:F2}");
+            Console.WriteLine($"  ratio demo / empty: {Median(published != null ? demoPublished : demo) / emptyMedian:F2}");
             return 0;
         }
         finally
@@ -83,14 +90,45 @@ internal static class HostBenchmark
         throw new InvalidOperationException($"{Path.GetFileName(assembly)} {string.Join(' ', args)} ended (exit {p.ExitCode}) without printing '{marker}'.");
     }
 
+    private static string Join(List<double> seconds)
+        => string.Join(", ", seconds.Select(s => (s * 1000).ToString("F0", CultureInfo.InvariantCulture)));
+
+    /// <summary>Publishes the desktop program (ahead-of-time compiled, as its project asks) into
+    /// <paramref name="folder"/>; null, with the reason, when that fails.</summary>
+    private static string? Publish(string folder)
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var project = Path.Combine(RepositoryRoot(), "desktop", "Nubrio.Desktop.csproj");
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "publish", project, "-c", here.Parent!.Name, "-o", folder, "-nologo", "-v", "q" }) info.ArgumentList.Add(a);
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        var path = Path.Combine(folder, "Nubrio.dll");
+        if (p.ExitCode == 0 && File.Exists(path)) return path;
+        Console.WriteLine($"  (cannot publish the desktop program, exit {p.ExitCode}: {output.Result.Trim()} {errors.Trim()})");
+        return null;
+    }
+
+    private static string RepositoryRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (root != null && !File.Exists(Path.Combine(root.FullName, "Nubrio.slnx"))) root = root.Parent;
+        return root?.FullName ?? ".";
+    }
+
     private static string DesktopAssembly()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         var framework = here.Name;
         var configuration = here.Parent!.Name;
-        var root = here;
-        while (root != null && !File.Exists(Path.Combine(root.FullName, "Nubrio.slnx"))) root = root.Parent;
-        var path = Path.Combine(root?.FullName ?? ".", "desktop", "bin", configuration, framework, "Nubrio.dll");
+        var path = Path.Combine(RepositoryRoot(), "desktop", "bin", configuration, framework, "Nubrio.dll");
         return File.Exists(path) ? path : throw new FileNotFoundException($"The desktop program is not built: {path}");
     }
 

@@ -23,14 +23,7 @@ public sealed class Camera : Component
     protected internal override void OnDisable() => App.Render.RemoveCamera(this);
 
     public Vector2 WorldToScreen(Vector2 world, int screenWidth, int screenHeight)
-    {
-        var p = Transform.Position;
-        var halfH = OrthographicSize;
-        var halfW = halfH * screenWidth / Math.Max(1f, screenHeight);
-        return new Vector2(
-            (world.X - p.X) / halfW * (screenWidth * 0.5f) + screenWidth * 0.5f,
-            screenHeight * 0.5f - (world.Y - p.Y) / halfH * (screenHeight * 0.5f));
-    }
+        => new CameraView(this, screenWidth, screenHeight).WorldToScreen(world);
 
     public Vector2 ScreenToWorld(Vector2 screen, int screenWidth, int screenHeight)
     {

@@ -174,9 +174,7 @@ public class Transform
     private void UpdateWorld()
     {
         if (!_worldDirty) return;
-        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                    * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-                    * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        var local = LocalMatrix();
         if (Parent == null)
         {
             _worldMatrix = local;
@@ -192,6 +190,18 @@ public class Transform
             _worldScale = _localScale * Parent._worldScale;
         }
         _worldDirty = false;
+    }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the same products as multiplying the three
+    /// matrices (the terms dropped are exact zeros), without the two full matrix multiplications.
+    /// </summary>
+    private Matrix3x2 LocalMatrix()
+    {
+        // CreateRotation gives exact 0 and ±1 at the quarter turns, as the unrotated sprites need.
+        var r = Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f));
+        float sx = _localScale.X, sy = _localScale.Y;
+        return new Matrix3x2(sx * r.M11, sx * r.M12, sy * r.M21, sy * r.M22, _localPosition.X, _localPosition.Y);
     }
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);

@@ -9,6 +9,10 @@ namespace Engine.MonoGame.Hosting;
 internal sealed class FrameMeter
 {
     private const int WarmUpFrames = 120;
+    // Optimised code replaces the runtime's first, quick compilation only after a second or so of
+    // running; frames before that measure the start-up compiler, not the steady frame.
+    private const double WarmUpSeconds = 1.5;
+    private long _firstFrameTicks;
     private readonly double[] _milliseconds;
     private readonly double[] _stepMilliseconds;
     private readonly long[] _bytes;
@@ -52,7 +56,9 @@ internal sealed class FrameMeter
     {
         var ticks = Stopwatch.GetTimestamp() - _startTicks;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
-        if (_seen++ < WarmUpFrames || IsDone) return;
+        if (_seen++ == 0) _firstFrameTicks = _startTicks;
+        var warm = _seen > WarmUpFrames && _startTicks - _firstFrameTicks >= WarmUpSeconds * Stopwatch.Frequency;
+        if (!warm || IsDone) return;
         _milliseconds[_count] = ticks * 1000.0 / Stopwatch.Frequency;
         _bytes[_count] = bytes;
         _stepMilliseconds[_count] = _stepTicks * 1000.0 / Stopwatch.Frequency;

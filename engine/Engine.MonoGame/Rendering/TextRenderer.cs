@@ -64,19 +64,43 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         var c = command.Color;
         var color = new XnaColor(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
         var horizontal = HorizontalAlign(command.Align);
+        if (!MayShow(batch, command, lines, y, lineHeight, horizontal)) return;
         for (var i = 0; i < lines; i++)
         {
             var (start, length, width) = _layout.Line(i);
-            var x = horizontal switch
-            {
-                0 => box.X,
-                1 => box.X + (box.Width - width) * 0.5f,
-                _ => box.XMax - width,
-            };
+            var x = LineX(box, width, horizontal);
             _line.Clear().Append(command.Text, start, length);
             // Whole pixels keep glyph edges sharp.
             font.DrawText(batch, _line, new Microsoft.Xna.Framework.Vector2(MathF.Round(x), MathF.Round(y + i * lineHeight)), color);
         }
+    }
+
+    private static float LineX(RectF box, float width, int horizontal) => horizontal switch
+    {
+        0 => box.X,
+        1 => box.X + (box.Width - width) * 0.5f,
+        _ => box.XMax - width,
+    };
+
+    /// <summary>
+    /// False when the laid-out lines lie wholly outside the clip (or the target): a list's rows scrolled
+    /// out of view then cost their layout only, not their glyphs. The lines' boxes grow by a line height
+    /// on every side, more than any glyph reaches past its advance and line, so nothing visible is dropped.
+    /// </summary>
+    private bool MayShow(VertexBatch batch, in DrawCommand command, int lines, float top, float lineHeight, int horizontal)
+    {
+        float left = float.MaxValue, right = float.MinValue;
+        for (var i = 0; i < lines; i++)
+        {
+            var (_, _, width) = _layout.Line(i);
+            var x = LineX(command.TextBox, width, horizontal);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + width);
+        }
+        var margin = MathF.Max(lineHeight, 1f);
+        var area = command.HasClip ? command.Clip : new RectF(0, 0, batch.TargetWidth, batch.TargetHeight);
+        var bottom = top + lines * lineHeight;
+        return left - margin <= area.XMax && right + margin >= area.X && top - margin <= area.YMax && bottom + margin >= area.Y;
     }
 
     private static int VerticalAlign(TextAlign a) => (int)a / 3;

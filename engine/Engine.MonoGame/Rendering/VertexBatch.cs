@@ -5,9 +5,12 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Collects textured triangles in screen pixels and draws them in as few calls as the texture and
-/// clip changes allow. Colours and textures are premultiplied (drawn with <see cref="BlendState.AlphaBlend"/>).
-/// Also the sink of the text renderer's glyph quads, so that text and sprites share one batch and keep their order.
+/// Collects a frame's textured triangles in screen pixels and draws them at <see cref="End"/> in as few
+/// calls as the picture allows: runs of one texture and clip are regrouped by <see cref="RunOrder"/>
+/// where no overlap forbids it (a list row's panel and its label no longer alternate between the
+/// interface texture and the glyph atlas). Colours and textures are premultiplied (drawn with
+/// <see cref="BlendState.AlphaBlend"/>). Also the sink of the text renderer's glyph quads, so that text
+/// and sprites share one batch and keep their order.
 /// </summary>
 internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
 {
@@ -15,17 +18,32 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
     private readonly BasicEffect _effect;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
+    private readonly RunOrder _runOrder = new();
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[6 * 1024];
+    private VertexPositionColorTexture[] _ordered = new VertexPositionColorTexture[6 * 1024];
+    private Run[] _runs = new Run[64];
+    private RunBounds[] _bounds = new RunBounds[64];
+    private int[] _keys = new int[64];
+    private int _runCount;
     private int _count;
     private Texture2D? _texture;
     private bool _hasClip;
     private Rectangle _clip;
     private int _width, _height;
 
-    /// <summary>Draw calls issued since <see cref="Begin"/> (for benchmarks and tests).</summary>
+    /// <summary>Consecutive vertices of one texture and clip.</summary>
+    private struct Run
+    {
+        public Texture2D Texture;
+        public bool HasClip;
+        public Rectangle Clip;
+        public int Start, Count;
+    }
+
+    /// <summary>Draw calls issued by the last <see cref="End"/> (for benchmarks and tests).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Stopwatch ticks spent inside the graphics driver's draw calls since <see cref="Begin"/>.</summary>
+    /// <summary>Stopwatch ticks spent inside the graphics driver's draw calls by the last <see cref="End"/>.</summary>
     public long DriverTicks { get; private set; }
 
     public VertexBatch(GraphicsDevice device)
@@ -36,38 +54,74 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
 
     public GraphicsDevice GraphicsDevice => _device;
 
+    /// <summary>Size in pixels of the target of the frame begun last.</summary>
+    public int TargetWidth => _width;
+    public int TargetHeight => _height;
+
     /// <summary>Starts a frame drawn onto a target of the given size in pixels.</summary>
     public void Begin(int width, int height)
     {
         _width = width;
         _height = height;
         _count = 0;
+        _runCount = 0;
         _texture = null;
         _hasClip = false;
+        _clip = Rectangle.Empty;
         DrawCalls = 0;
         DriverTicks = 0;
+    }
+
+    /// <summary>Draws everything collected since <see cref="Begin"/>.</summary>
+    public void End()
+    {
+        CloseRun();
         // Same projection as a sprite batch: pixel (0,0) is the top-left corner.
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, -1);
+        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, _width, _height, 0, 0, -1);
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _device.RasterizerState = _unclipped;
-    }
 
-    public void End() => Flush();
+        if (_ordered.Length < _count) _ordered = new VertexPositionColorTexture[_vertices.Length];
+        var order = _runOrder.Arrange(_bounds.AsSpan(0, _runCount), _keys.AsSpan(0, _runCount));
+        var deviceClipped = false;
+        var i = 0;
+        while (i < order.Length)
+        {
+            // Runs of one key that the order put side by side become one call.
+            ref readonly var first = ref _runs[order[i]];
+            var filled = 0;
+            var j = i;
+            for (; j < order.Length && _keys[order[j]] == _keys[order[i]]; j++)
+            {
+                ref readonly var run = ref _runs[order[j]];
+                Array.Copy(_vertices, run.Start, _ordered, filled, run.Count);
+                filled += run.Count;
+            }
+            if (first.HasClip) _device.ScissorRectangle = first.Clip;
+            if (first.HasClip != deviceClipped)
+            {
+                _device.RasterizerState = first.HasClip ? _clipped : _unclipped;
+                deviceClipped = first.HasClip;
+            }
+            Draw(first.Texture, filled);
+            i = j;
+        }
+        _count = 0;
+        _runCount = 0;
+    }
 
     /// <summary>Pixels outside <paramref name="clip"/> are not drawn by what follows (until changed).</summary>
     public void SetClip(bool hasClip, RectF clip)
     {
         var rect = hasClip ? ToScissor(clip) : Rectangle.Empty;
         if (hasClip == _hasClip && rect == _clip) return;
-        Flush();
+        CloseRun();
         _hasClip = hasClip;
         _clip = rect;
-        if (hasClip) _device.ScissorRectangle = rect;
-        _device.RasterizerState = hasClip ? _clipped : _unclipped;
     }
 
     private Rectangle ToScissor(RectF r)
@@ -79,19 +133,16 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    /// <summary>Room for <paramref name="vertexCount"/> more vertices of <paramref name="texture"/>; returns the first index.</summary>
+    /// <summary>Room for <paramref name="vertexCount"/> more vertices of <paramref name="texture"/>.</summary>
     public Span<VertexPositionColorTexture> Reserve(Texture2D texture, int vertexCount)
     {
         if (!ReferenceEquals(texture, _texture))
         {
-            Flush();
+            CloseRun();
             _texture = texture;
         }
         if (_count + vertexCount > _vertices.Length)
-        {
-            Flush();
-            if (vertexCount > _vertices.Length) Array.Resize(ref _vertices, vertexCount);
-        }
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _count + vertexCount));
         var span = _vertices.AsSpan(_count, vertexCount);
         _count += vertexCount;
         return span;
@@ -109,15 +160,56 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
         => AddQuad(texture, topLeft, topRight, bottomRight, bottomLeft);
 
-    public void Flush()
+    /// <summary>Ends the run of vertices collected since the last texture or clip change.</summary>
+    private void CloseRun()
     {
-        if (_count == 0 || _texture == null) { _count = 0; return; }
+        var start = _runCount == 0 ? 0 : _runs[_runCount - 1].Start + _runs[_runCount - 1].Count;
+        if (_count == start || _texture == null) return;
+        if (_runCount == _runs.Length)
+        {
+            Array.Resize(ref _runs, _runs.Length * 2);
+            Array.Resize(ref _bounds, _runs.Length);
+            Array.Resize(ref _keys, _runs.Length);
+        }
+        _runs[_runCount] = new Run { Texture = _texture, HasClip = _hasClip, Clip = _clip, Start = start, Count = _count - start };
+        _bounds[_runCount] = BoundsOf(start, _count - start);
+        _keys[_runCount] = KeyOf(_runCount);
+        _runCount++;
+    }
+
+    private RunBounds BoundsOf(int start, int count)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var i = start; i < start + count; i++)
+        {
+            var p = _vertices[i].Position;
+            minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y);
+            maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y);
+        }
+        // Nothing outside the target or the clip shows, so nothing there can overlap.
+        var area = _hasClip ? _clip : new Rectangle(0, 0, _width, _height);
+        return new RunBounds(MathF.Max(minX, area.Left), MathF.Max(minY, area.Top), MathF.Min(maxX, area.Right), MathF.Min(maxY, area.Bottom));
+    }
+
+    /// <summary>A number shared by runs of the same texture and clip: the index of the first such run.</summary>
+    private int KeyOf(int run)
+    {
+        ref readonly var r = ref _runs[run];
+        for (var i = 0; i < run; i++)
+        {
+            ref readonly var o = ref _runs[i];
+            if (_keys[i] == i && ReferenceEquals(o.Texture, r.Texture) && o.HasClip == r.HasClip && o.Clip == r.Clip) return i;
+        }
+        return run;
+    }
+
+    private void Draw(Texture2D texture, int vertexCount)
+    {
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        _effect.Texture = _texture;
+        _effect.Texture = texture;
         _effect.CurrentTechnique.Passes[0].Apply();
-        _device.DrawUserPrimitives(PrimitiveType.TriangleList, _vertices, 0, _count / 3);
+        _device.DrawUserPrimitives(PrimitiveType.TriangleList, _ordered, 0, vertexCount / 3);
         DrawCalls++;
-        _count = 0;
         DriverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
     }
 
