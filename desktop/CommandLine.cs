@@ -34,12 +34,13 @@ public sealed record CommandLine
           --quit-after SEC          quit after this many seconds of run time
           --seed N                  seed of the random source
           --data-dir DIR            persistent data folder (default: the platform's)
-          --demo-sprites N          sprites in the demo scene (default 40)
-          --demo popup|notices      show the popup kit over a dimmed board instead of the demo scene
+          --demo engine             the engine's demonstration scene instead of the game
+          --demo-sprites N          sprites in the engine's demonstration scene (default 40)
+          --demo popup|notices      show the popup kit over a dimmed board instead of the game
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
           --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
-          --level N                 play level N instead of the demo scene
+          --level N                 go straight to the play screen on level N
           --autoplay-taps K         with --level: tap K tiles by script once play starts
           --autoplay-spread         the scripted taps fill the tray without completing triples
           --help                    this text
@@ -104,8 +105,13 @@ public sealed record CommandLine
         throw new FormatException($"{name} wants a whole number{(minimum > int.MinValue ? $" of at least {minimum}" : "")}, not '{value}'.");
     }
 
+    /// <summary>The engine's own demonstration scene, instead of the game.</summary>
+    public const string DemoEngine = "engine";
+
     private static string DemoMode(string value)
-        => Nubrio.Templates.Popups.PopupShowcase.IsMode(value) ? value : throw new FormatException($"--demo wants popup or notices, not '{value}'.");
+        => value == DemoEngine || Nubrio.Templates.Popups.PopupShowcase.IsMode(value)
+            ? value
+            : throw new FormatException($"--demo wants engine, popup or notices, not '{value}'.");
 
     private static SoundId Sound(string name, string value)
     {
