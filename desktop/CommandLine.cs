@@ -37,6 +37,7 @@ public sealed record CommandLine
           --demo engine             the engine's demonstration scene instead of the game
           --demo-sprites N          sprites in the engine's demonstration scene (default 40)
           --demo popup|notices      show the popup kit over a dimmed board instead of the game
+          --demo win|nomove|lose|pause  show that end-of-level popup over the board
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
           --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
@@ -109,9 +110,9 @@ public sealed record CommandLine
     public const string DemoEngine = "engine";
 
     private static string DemoMode(string value)
-        => value == DemoEngine || Nubrio.Templates.Popups.PopupShowcase.IsMode(value)
+        => value == DemoEngine || Nubrio.Templates.Popups.PopupShowcase.IsMode(value) || Nubrio.Templates.Popups.EndPopupShowcase.IsMode(value)
             ? value
-            : throw new FormatException($"--demo wants engine, popup or notices, not '{value}'.");
+            : throw new FormatException($"--demo wants engine, popup, notices, win, nomove, lose or pause, not '{value}'.");
 
     private static SoundId Sound(string name, string value)
     {

@@ -23,18 +23,25 @@ internal static class DesktopWiring
         keeper.KeepAcrossScenes();
         keeper.AddComponent(new ScreenshotHotkey());
 
-        if (options.Demo != null)
-        {
-            PopupShowcase.Register(app, options.Demo);
-            app.Scenes.LoadSceneNow(PopupShowcase.SceneName);
-            return;
-        }
-
         if (options.Demo == CommandLine.DemoEngine)
         {
             DemoScene.Register(app, options.DemoSprites);
             app.Scenes.LoadSceneNow(DemoScene.Name);
             if (options.PlaySound is { } demoSound) SoundCheck.Start(app, demoSound);
+            return;
+        }
+
+        if (EndPopupShowcase.IsMode(options.Demo))
+        {
+            EndPopupShowcase.Register(app, options.Demo!);
+            app.Scenes.LoadSceneNow(EndPopupShowcase.SceneName);
+            return;
+        }
+
+        if (options.Demo != null)
+        {
+            PopupShowcase.Register(app, options.Demo);
+            app.Scenes.LoadSceneNow(PopupShowcase.SceneName);
             return;
         }
 

@@ -1,3 +1,4 @@
+using Nubrio.Entities;
 using Oakrill.Core.UI;
 
 namespace Nubrio.UI.Popups;
@@ -21,6 +22,44 @@ public static class PopupHelper
         if (onWillShow != null) popup.onWillShow += onWillShow;
         if (onWillHide != null) popup.onWillHide += onWillHide;
         popup.Show(container, 0.5f, true);
+        return popup;
+    }
+
+    /// <summary>The win popup for <paramref name="level"/>, its stars and coins set just before it shows.</summary>
+    public static WinPopup? ShowWinPopup(PopupContainer container, int level, int countStars, int coinValue)
+        => ShowPopup<WinPopup>(container, popup =>
+        {
+            popup.level = level;
+            popup.countStars = countStars;
+            popup.coinValue = coinValue;
+        }, null);
+
+    /// <summary>
+    /// The no-move popup over a lost <paramref name="level"/>. Closing it without a continue (the close
+    /// button, a tap outside) leaves the state <see cref="GameState.Lose"/>, which then becomes
+    /// <see cref="GameState.End"/> and so brings the lose popup; a continue has set play going again first.
+    /// </summary>
+    public static NoMovePopup? ShowNoMovePopup(PopupContainer container, Level? level)
+        => ShowPopup<NoMovePopup>(container, null, _ =>
+        {
+            if (level != null && level.IsAlive && level.GameState == GameState.Lose) level.GameState = GameState.End;
+        });
+
+    public static LosePopup? ShowLosePopup(PopupContainer container) => ShowPopup<LosePopup>(container);
+
+    /// <summary>
+    /// Pauses <paramref name="level"/> and shows the pause popup; play resumes when the popup starts to
+    /// hide. Only while the level is being played: otherwise nothing opens and the result is null.
+    /// </summary>
+    public static PausePopup? ShowPausePopup(PopupContainer container, Level? level)
+    {
+        if (level == null || level.GameState != GameState.Playing) return null;
+        level.GameState = GameState.Pause;
+        var popup = ShowPopup<PausePopup>(container, null, _ =>
+        {
+            if (level.IsAlive && level.GameState == GameState.Pause) level.GameState = GameState.Playing;
+        });
+        if (popup == null) level.GameState = GameState.Playing;
         return popup;
     }
 }

@@ -1,0 +1,82 @@
+using Engine;
+using Nubrio.Configs;
+using Nubrio.Constants;
+using Nubrio.Helpers;
+using Nubrio.UI.Components;
+using Nubrio.UI.Scenes;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.Services;
+
+namespace Nubrio.UI.Popups;
+
+/// <summary>
+/// What the end-of-level popups ask of the rest of the game: the scenes they lead to, rewarded
+/// videos, interstitial pacing, notices and the level-end report. A service that is not registered
+/// makes its call do nothing (the locator writes its own line for it); a rewarded video then counts
+/// as not available.
+/// </summary>
+internal static class EndPopupServices
+{
+    /// <summary>Engine scene name of the menu screen.</summary>
+    public const string kMenuSceneName = "Menu";
+
+    public const string kGameMode = "Arcade";
+    public const string kNoVideo = "No Video Available!";
+
+    /// <summary>The music is turned down to this while a result popup is open.</summary>
+    public const float kQuietMusicVolume = 0.3f;
+
+    /// <summary>Reloads the play screen, which then starts the level stored as reached (or chosen).</summary>
+    public static void ReloadPlayScreen()
+        => ServiceFactory.Loader?.LoadScene<PlayScene>(GameStartup.kPlaySceneName).Forget();
+
+    /// <summary>Loads the menu by its scene name; while no menu is registered the scene manager says so.</summary>
+    public static void LoadMenu() => ServiceFactory.Loader?.LoadScene<Component>(kMenuSceneName).Forget();
+
+    /// <summary>A rewarded video of the placement "Reward"; <see cref="AdResult.NotLoaded"/> without an ad service.</summary>
+    public static Task<AdResult> ShowRewardedVideo()
+        => ServiceLocator.Resolve<IAd>()?.ShowRewardedAd(AdSpaceIds.Reward) ?? Task.FromResult(AdResult.NotLoaded);
+
+    public static void NotifyNoVideo() => NotificationManager.Instance?.AddNotification(kNoVideo);
+
+    /// <summary>Counts one lose or pause moment towards an interstitial (the ad manager applies the shared rule).</summary>
+    public static void CountInterstitialMoment(AdPacingMoment moment)
+    {
+        if (ServiceFactory.Ad is not { } ads) return;
+        var config = GameConfiguration.Default;
+        var interval = moment == AdPacingMoment.Lose ? config.interstitialAdShowLoseInterval : config.interstitialAdShowPauseInterval;
+        ads.CountInterstitialMoment(moment, interval, ServiceFactory.Level?.LastLevel ?? 0, config.interstitialAdLevelShowAd);
+    }
+
+    public static void TrackLevelEnd(string category, int level, int score, bool result)
+        => AnalyticsHelper.TrackEvent(new LevelEndReport(category, kGameMode, level, score, result));
+
+    public static void SetMusicVolume(float volume)
+    {
+        if (ServiceFactory.Audio is { } audio) audio.MusicVolume = volume;
+    }
+
+    public static void PlaySound(SoundId sound) => ServiceFactory.Audio?.PlaySound(sound);
+
+    /// <summary>
+    /// Shows a part of a popup: switches it on and plays its own show animation when it has one.
+    /// Parts start switched off; the reveal sequences call this at their times.
+    /// </summary>
+    public static void Reveal(Component? part)
+    {
+        if (part == null) return;
+        if (part.GetComponent<NBUIView>() is { } view) view.ShowView();
+        else part.Entity.SetActive(true);
+    }
+
+    public static void Conceal(Component? part) => part?.Entity.SetActive(false);
+
+    /// <summary>
+    /// A timeline of reveal steps, counted from now in real time, so that a popup opened while the
+    /// game's time scale is 0 still reveals itself. It stops when <paramref name="owner"/> is destroyed.
+    /// </summary>
+    public static Sequence Timeline(Component owner)
+        => Tweens.Sequence().SetTarget(owner).SetIgnoreTimeScale();
+}

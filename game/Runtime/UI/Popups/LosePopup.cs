@@ -1,0 +1,61 @@
+using Nubrio.Constants;
+using Nubrio.Helpers;
+using Nubrio.UI.Components;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.UI;
+
+namespace Nubrio.UI.Popups;
+
+/// <summary>The level is lost for good: replay it or go home. Its opening counts towards an interstitial.</summary>
+[Popup(Popups.LOSE)]
+[Category(Categories.POPUP_LOSE)]
+[BannerAd(nameof(AdSpaceId.Rect))]
+public sealed class LosePopup : Popup<LosePopup>
+{
+#pragma warning disable IDE1006 // authored fields keep their declared names
+    public NBUIButton? btnRestart;
+    public NBUIButton? btnHome;
+#pragma warning restore IDE1006
+
+    protected override void Start()
+    {
+        btnRestart?.onPointerClickCallBackCompleted.AddListener(OnRestartPressed);
+        btnHome?.onPointerClickCallBackCompleted.AddListener(OnHomePressed);
+        EndPopupServices.CountInterstitialMoment(AdPacingMoment.Lose);
+
+        lockGroup?.SetActive(true);
+        EndPopupServices.Conceal(popup);
+        EndPopupServices.Conceal(btnHome);
+        EndPopupServices.Conceal(btnRestart);
+        EndPopupServices.Timeline(this)
+            .InsertCallback(0.01f, () => EndPopupServices.Reveal(popup))
+            .InsertCallback(0.25f, () => EndPopupServices.Reveal(btnHome))
+            .InsertCallback(0.3f, () => EndPopupServices.Reveal(btnRestart))
+            .InsertCallback(0.35f, () => lockGroup?.SetActive(false));
+
+        EndPopupServices.SetMusicVolume(EndPopupServices.kQuietMusicVolume);
+        EndPopupServices.TrackLevelEnd(Categories.POPUP_LOSE, ServiceFactory.Level?.CurrentLevel ?? 0, 0, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EndPopupServices.SetMusicVolume(1f);
+    }
+
+    [Button("button_replay", 3)]
+    private void OnRestartPressed() => new ButtonHandler(() =>
+    {
+        lockGroup?.SetActive(true);
+        EndPopupServices.ReloadPlayScreen();
+    }).Process(this).Forget();
+
+    [Button("button_home", 3)]
+    private void OnHomePressed() => new ButtonHandler(() =>
+    {
+        lockGroup?.SetActive(true);
+        EndPopupServices.LoadMenu();
+    }).Process(this).Forget();
+}

@@ -1,0 +1,116 @@
+using Engine;
+using Nubrio.Configs;
+using Nubrio.Constants;
+using Nubrio.Helpers;
+using Nubrio.Managers;
+using Nubrio.UI.Components;
+using Nubrio.UI.Scenes;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.UI;
+
+namespace Nubrio.UI.Popups;
+
+/// <summary>
+/// The tray has filled up: continue for coins or for a rewarded video (the tray goes back onto the
+/// board and play goes on), or close the popup and lose the level. Not enough coins opens the shop
+/// over this popup, which stays open beneath it.
+/// </summary>
+[Popup(Popups.NO_MOVE)]
+[Category(Categories.POPUP_NO_MOVE)]
+[BannerAd(nameof(AdSpaceId.Banner))]
+public sealed class NoMovePopup : Popup<NoMovePopup>
+{
+    /// <summary>Resource path of the shop's template, opened by name so this popup needs no shop type.</summary>
+    public const string kShopTemplate = AbstractPopup<NoMovePopup>.kTemplateFolder + Popups.SHOP;
+
+#pragma warning disable IDE1006 // authored fields keep their declared names
+    public NBUIButton? btnContinueCoin;
+    public NBUIButton? btnContinueVideo;
+    /// <summary>Shows the price of a continue with coins.</summary>
+    public Text? txtCoinPrice;
+#pragma warning restore IDE1006
+
+    public static int ReviveCoinPrice => GameConfiguration.Default.reviveCoinPrice;
+
+    protected override void Start()
+    {
+        btnContinueCoin?.onPointerClickCallBackCompleted.AddListener(OnContinueCoinPressed);
+        btnContinueVideo?.onPointerClickCallBackCompleted.AddListener(OnContinueVideoPressed);
+        if (txtCoinPrice != null) txtCoinPrice.Value = ReviveCoinPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        lockGroup?.SetActive(true);
+        EndPopupServices.Conceal(popup);
+        EndPopupServices.Conceal(buttonClose);
+        EndPopupServices.Conceal(btnContinueCoin);
+        EndPopupServices.Conceal(btnContinueVideo);
+        EndPopupServices.Timeline(this)
+            .InsertCallback(0.01f, () => EndPopupServices.Reveal(popup))
+            .InsertCallback(0.2f, () => EndPopupServices.Reveal(buttonClose))
+            .InsertCallback(0.25f, () => EndPopupServices.Reveal(btnContinueCoin))
+            .InsertCallback(0.3f, () => EndPopupServices.Reveal(btnContinueVideo))
+            .InsertCallback(0.35f, () => lockGroup?.SetActive(false));
+    }
+
+    [Button("button_buy", 3)]
+    private void OnContinueCoinPressed() => new ButtonHandler(ContinueWithCoins).Process(this).Forget();
+
+    private void ContinueWithCoins()
+    {
+        var store = ServiceFactory.Store;
+        var price = ReviveCoinPrice;
+        if (store == null || store.Amount(CurrencyType.Coin) < price)
+        {
+            OpenShop();
+            return;
+        }
+        store.Spend(CurrencyType.Coin, price);
+        Revive();
+    }
+
+    [Button("button_reward", 3)]
+    private void OnContinueVideoPressed() => new ButtonHandler(ContinueWithVideo).Process(this).Forget();
+
+    private async Task ContinueWithVideo()
+    {
+        lockGroup?.SetActive(true);
+        var result = await EndPopupServices.ShowRewardedVideo();
+        if (!IsAlive) return;
+        if (result == AdResult.Successful)
+        {
+            Revive();
+            if (ServiceFactory.Reward is RewardManager rewards) rewards.DailyFreeReviveTime = Epoch.DaysFromEpochUtc;
+        }
+        else
+        {
+            EndPopupServices.NotifyNoVideo();
+        }
+        lockGroup?.SetActive(false);
+    }
+
+    /// <summary>The panel's exit animation closes the popup; the tray goes back and play resumes at once.</summary>
+    private void Revive()
+    {
+        popup?.HideView();
+        var play = PlayScene.Instance;
+        play?.CurrentLevel?.Revive();
+        play?.SetReviveSuccess();
+    }
+
+    /// <summary>The shop in this popup's container, over this popup. Without a shop template the resource store says so.</summary>
+    private void OpenShop()
+    {
+        var container = Container;
+        if (container == null) return;
+        var entity = Entity.App.Resources.Instantiate(kShopTemplate);
+        if (entity == null) return;
+        if (entity.GetComponentInChildren<IPopup>(includeInactive: true) is { } shop) shop.Show(container, 0.5f, true);
+        else
+        {
+            Entity.App.Log.Error($"The template \"{kShopTemplate}\" holds no popup.");
+            Entity.Destroy(entity);
+        }
+    }
+}

@@ -1,0 +1,125 @@
+using Engine;
+using Nubrio.Constants;
+using Nubrio.Helpers;
+using Nubrio.UI.Components;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.UI;
+
+namespace Nubrio.UI.Popups;
+
+/// <summary>
+/// Play is paused: continue, restart, go home, or switch music and sound. Continue closes the popup
+/// with its panel's exit animation; what follows the animation depends on the choice remembered in
+/// <see cref="StateClosePopup"/>. Its opening counts towards an interstitial.
+/// </summary>
+[Popup(Popups.PAUSE)]
+[Category(Categories.POPUP_PAUSE)]
+[BannerAd(nameof(AdSpaceId.Banner))]
+public sealed partial class PausePopup : Popup<PausePopup>
+{
+    public enum CloseStateType
+    {
+        Continue = 0,
+        Restart = 1,
+        Home = 2,
+        LevelSelect = 3,
+    }
+
+#pragma warning disable IDE1006 // authored fields keep their declared names
+    private CloseStateType _stateClosePopup;
+
+    public NBUIButton? btnMusic;
+    public NBUIButton? btnSound;
+    public Image? iconSound;
+    public Sprite? soundOn;
+    public Sprite? soundOff;
+    public Image? iconMusic;
+    public Sprite? musicOn;
+    public Sprite? musicOff;
+    public NBUIButton? btnHome;
+    public NBUIButton? btnRestart;
+    public NBUIButton? btnContinue;
+#pragma warning restore IDE1006
+
+    public CloseStateType StateClosePopup => _stateClosePopup;
+
+    protected override void Start()
+    {
+        if (popup is { UseHideBehavior: true }) popup.HideBehavior.onCallbackCompleted.AddListener(AfterHide);
+        btnHome?.onPointerClickCallBackCompleted.AddListener(OnHomePressed);
+        btnRestart?.onPointerClickCallBackCompleted.AddListener(OnRestartPressed);
+        btnContinue?.onPointerClickCallBackCompleted.AddListener(OnContinuePressed);
+        btnSound?.onPointerClickCallBackCompleted.AddListener(OnSoundPressed);
+        btnMusic?.onPointerClickCallBackCompleted.AddListener(OnMusicPressed);
+        RefreshIcons();
+
+        lockGroup?.SetActive(true);
+        EndPopupServices.Conceal(popup);
+        EndPopupServices.Conceal(buttonClose);
+        EndPopupServices.Conceal(btnMusic);
+        EndPopupServices.Conceal(btnSound);
+        EndPopupServices.Conceal(btnContinue);
+        EndPopupServices.Conceal(btnRestart);
+        EndPopupServices.Conceal(btnHome);
+        EndPopupServices.Timeline(this)
+            .InsertCallback(0.01f, () => EndPopupServices.Reveal(popup))
+            .InsertCallback(0.2f, () =>
+            {
+                EndPopupServices.Reveal(buttonClose);
+                EndPopupServices.Reveal(btnMusic);
+                EndPopupServices.Reveal(btnSound);
+            })
+            .InsertCallback(0.25f, () => EndPopupServices.Reveal(btnContinue))
+            .InsertCallback(0.3f, () => EndPopupServices.Reveal(btnRestart))
+            .InsertCallback(0.35f, () =>
+            {
+                EndPopupServices.Reveal(btnHome);
+                lockGroup?.SetActive(false);
+            });
+
+        EndPopupServices.CountInterstitialMoment(AdPacingMoment.Pause);
+    }
+
+    [Button("button_continue", 3)]
+    private void OnContinuePressed() => new ButtonHandler(() =>
+    {
+        _stateClosePopup = CloseStateType.Continue;
+        lockGroup?.SetActive(true);
+        popup?.HideView();
+    }).Process(this).Forget();
+
+    [Button("button_replay", 3)]
+    private void OnRestartPressed() => new ButtonHandler(() =>
+    {
+        _stateClosePopup = CloseStateType.Restart;
+        lockGroup?.SetActive(true);
+        Entity.App.Clock.TimeScale = 1f;
+        EndPopupServices.ReloadPlayScreen();
+    }).Process(this).Forget();
+
+    [Button("button_home", 3)]
+    private void OnHomePressed() => new ButtonHandler(() =>
+    {
+        _stateClosePopup = CloseStateType.Home;
+        lockGroup?.SetActive(true);
+        Entity.App.Clock.TimeScale = 1f;
+        EndPopupServices.LoadMenu();
+    }).Process(this).Forget();
+
+    /// <summary>The end of the panel's exit animation: the remembered choice takes effect, then the popup goes.</summary>
+    private void AfterHide()
+    {
+        switch (_stateClosePopup)
+        {
+            case CloseStateType.Home: EndPopupServices.LoadMenu(); break;
+            case CloseStateType.Restart: EndPopupServices.ReloadPlayScreen(); break;
+            case CloseStateType.Continue: Entity.App.Clock.TimeScale = 1f; break;
+            case CloseStateType.LevelSelect: LoggerHelper.Log("Do nothing!"); break;
+        }
+        Entity.SetActive(false);
+        Entity.App.Clock.TimeScale = 1f;
+    }
+}

@@ -1,0 +1,180 @@
+using Engine;
+using Nubrio.Constants;
+using Nubrio.Helpers;
+using Nubrio.UI.Components;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.UI;
+
+namespace Nubrio.UI.Popups;
+
+/// <summary>
+/// The level is cleared: the stars earned pop in one after the other, the level's coins are offered
+/// plain (paid on next) or multiplied by a rewarded video, the level's best stars and the star chest
+/// are updated, and next leads to the level stored as reached.
+/// </summary>
+[Popup(Popups.WIN)]
+[Category(Categories.POPUP_WIN)]
+[BannerAd(nameof(AdSpaceId.Banner))]
+public sealed partial class WinPopup : Popup<WinPopup>
+{
+    /// <summary>The first appearing star's time; each further star comes this much later.</summary>
+    public const float kFirstStarTime = 0.4f;
+    public const float kStarInterval = 0.1f;
+
+    /// <summary>After a paid video, the lock stays this long before the claim button goes.</summary>
+    public const float kClaimSettleTime = 0.2f;
+
+#pragma warning disable IDE1006 // authored fields keep their declared names
+    private int _addStar;
+    private int _xReward = 2;
+
+    /// <summary>The level won; set by the opener just before the popup shows.</summary>
+    public int level;
+    public int countStars;
+    /// <summary>The plain coin reward; replaced by the star table for 1 to 3 stars.</summary>
+    public int coinValue;
+
+    public List<Image> listStars = new();
+    /// <summary>The empty star places behind the stars; always shown.</summary>
+    public Transform? bgStars;
+    public NBUIView? popupReward;
+    public Text? txtClaimCoin;
+    public NBUIButton? btnClaimXReward;
+    public Text? txtClaimXRewardCoin;
+    public NBUIView? popupAction;
+    public NBUIButton? btnNextLevel;
+#pragma warning restore IDE1006
+
+    /// <summary>The multiplier a successful video applies to <see cref="coinValue"/>.</summary>
+    public int XReward => _xReward;
+
+    /// <summary>Stars this win added to the star chest (negative after a worse replay).</summary>
+    public int AddedStars => _addStar;
+
+    /// <summary>The coins of a win: 2, 3 or 5 for 1, 2 or 3 stars; the given value for any other count.</summary>
+    public static int CoinReward(int countStars, int coinValue) => countStars switch
+    {
+        1 => 2,
+        2 => 3,
+        3 => 5,
+        _ => coinValue,
+    };
+
+    protected override void Start()
+    {
+        if (btnClaimXReward != null)
+        {
+            btnClaimXReward.onPointerClickCallBackStart.AddListener(Freeze);
+            btnClaimXReward.onPointerClickCallBackCompleted.AddListener(OnClaimXRewardPressed);
+        }
+        btnNextLevel?.onPointerClickCallBackCompleted.AddListener(OnNextLevelPressed);
+        EndPopupServices.SetMusicVolume(EndPopupServices.kQuietMusicVolume);
+
+        coinValue = CoinReward(countStars, coinValue);
+        _xReward = 2;
+        RecordStars();
+        if (txtClaimCoin != null) txtClaimCoin.Value = string.Format("+{0}", coinValue);
+        ShowMultiplied();
+
+        lockGroup?.SetActive(true);
+        RunShowSequence();
+        EndPopupServices.TrackLevelEnd(Categories.POPUP_WIN, level, countStars, true);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        StopMultiplier();
+        EndPopupServices.SetMusicVolume(1f);
+    }
+
+    /// <summary>The level's best stars become this win's, and the chest moves by the difference to the old best.</summary>
+    private void RecordStars()
+    {
+        var levels = ServiceFactory.Level;
+        _addStar = countStars - (levels?.GetLevelStars(level) ?? 0);
+        levels?.SetLevelStars(level, countStars);
+        if (ServiceFactory.Reward is { } rewards) rewards.ChestStarsCount += _addStar;
+    }
+
+    private void RunShowSequence()
+    {
+        EndPopupServices.Conceal(popupReward);
+        EndPopupServices.Conceal(btnClaimXReward);
+        EndPopupServices.Conceal(popupAction);
+        EndPopupServices.Conceal(btnNextLevel);
+        foreach (var star in listStars) EndPopupServices.Conceal(star);
+
+        var stars = Math.Clamp(countStars, 0, listStars.Count);
+        var sequence = EndPopupServices.Timeline(this).InsertCallback(0.01f, () =>
+        {
+            EndPopupServices.Reveal(popup);
+            EndPopupServices.Reveal(popupReward);
+        });
+        for (var k = 0; k < stars; k++)
+        {
+            var star = listStars[k];
+            sequence.InsertCallback(kFirstStarTime + kStarInterval * k, () =>
+            {
+                EndPopupServices.Reveal(star);
+                EndPopupServices.PlaySound(SoundId.Win);
+            });
+        }
+        var claimTime = kFirstStarTime + kStarInterval * countStars;
+        sequence.InsertCallback(claimTime, () =>
+        {
+            EndPopupServices.Reveal(btnClaimXReward);
+            StartMultiplier();
+            lockGroup?.SetActive(false);
+        });
+        sequence.InsertCallback(claimTime + kStarInterval, () =>
+        {
+            EndPopupServices.Reveal(popupAction);
+            EndPopupServices.Reveal(btnNextLevel);
+        });
+    }
+
+    /// <summary>The press of the claim button begins: input stops and the multiplier keeps the value shown.</summary>
+    private void Freeze()
+    {
+        lockGroup?.SetActive(true);
+        StopMultiplier();
+    }
+
+    [Button("button_reward", 3)]
+    private void OnClaimXRewardPressed() => new ButtonHandler(ClaimMultiplied).Process(this).Forget();
+
+    private async Task ClaimMultiplied()
+    {
+        Freeze();
+        var result = await EndPopupServices.ShowRewardedVideo();
+        if (!IsAlive) return;
+        if (result == AdResult.Successful)
+        {
+            ServiceFactory.Store?.Buy(CurrencyType.Coin, _xReward * coinValue);
+            EndPopupServices.PlaySound(SoundId.CoinsPop);
+            await Wait.UnscaledSeconds(kClaimSettleTime);
+            if (!IsAlive) return;
+            lockGroup?.SetActive(false);
+            EndPopupServices.Conceal(btnClaimXReward);
+        }
+        else
+        {
+            EndPopupServices.NotifyNoVideo();
+        }
+        lockGroup?.SetActive(false);
+    }
+
+    [Button("button_next", 6)]
+    private void OnNextLevelPressed() => new ButtonHandler(NextLevel).Process(this).Forget();
+
+    private void NextLevel()
+    {
+        ServiceFactory.Store?.Buy(CurrencyType.Coin, coinValue);
+        EndPopupServices.PlaySound(SoundId.CoinsPop);
+        lockGroup?.SetActive(true);
+        EndPopupServices.ReloadPlayScreen();
+    }
+}
