@@ -78,6 +78,9 @@ public sealed class RewardManager : EventDispatcher<RewardObserver>, IRewardMana
         }
     }
 
+    /// <summary>Today's UTC day number on this service's clock, the day a reward taken now is recorded under.</summary>
+    public long TodayUtc => _clock.DaysFromEpochUtc;
+
     public bool HasDailyFreeCoin() => _clock.DaysFromEpochUtc > DailyFreeCoinTime;
 
     public bool HasDailyFreeRevive() => _clock.DaysFromEpochUtc > DailyFreeReviveTime;

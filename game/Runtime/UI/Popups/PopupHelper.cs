@@ -62,4 +62,13 @@ public static class PopupHelper
         if (popup == null) level.GameState = GameState.Playing;
         return popup;
     }
+
+    /// <summary>The buy-item popup offering one <paramref name="booster"/>, shown over a darkened underlay in 0.5 s; null when its template is missing.</summary>
+    public static BuyItemPopup? ShowBuyItemPopup(PopupContainer container, BoosterType booster)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var popup = BuyItemPopup.Create(booster);
+        popup?.Show(container, 0.5f, true);
+        return popup;
+    }
 }
