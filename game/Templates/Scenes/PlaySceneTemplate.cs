@@ -21,10 +21,17 @@ public static class PlaySceneTemplate
     /// <summary>Height of the tray's centre above the bottom of the screen, in canvas units.</summary>
     public const float kTrayFromBottom = 200f;
 
-    /// <summary>Registers the board's templates and the scene "Play"; <paramref name="levelOverride"/> forces a level when it answers one.</summary>
+    /// <summary>
+    /// Registers the board's templates, those of the popups the screen opens and the scene "Play";
+    /// <paramref name="levelOverride"/> forces a level when it answers one.
+    /// </summary>
     public static void Register(Application app, Func<int?>? levelOverride = null)
     {
         BoardTemplates.Register(app);
+        var art = new UiArt(app);
+        NotificationTemplate.Register(app, art);
+        EndPopupTemplates.Register(app, art);
+        ShopPopupTemplates.Register(app, art);
         app.Scenes.Register(Name, _ => Build(app, levelOverride?.Invoke()));
     }
 

@@ -20,9 +20,7 @@ public partial class PlayScene
 
     private void OnShopPressed()
     {
-        if (State != GameState.Playing) return;
         OpenShopPopup();
-        HideTutHandGuide();
     }
 
     [Button("button_reward", (int)SoundId.NoSound)]
