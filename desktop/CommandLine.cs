@@ -34,15 +34,16 @@ public sealed record CommandLine
           --quit-after SEC          quit after this many seconds of run time
           --seed N                  seed of the random source
           --data-dir DIR            persistent data folder (default: the platform's)
-          --demo-sprites N          sprites in the demo scene (default 40)
-          --demo popup|notices      show the popup kit over a dimmed board instead of the demo scene
+          --demo engine             the engine's demonstration scene instead of the game
+          --demo-sprites N          sprites in the engine's demonstration scene (default 40)
+          --demo popup|notices      show the popup kit over a dimmed board instead of the game
           --demo menu               start the game's services and open the menu
           --demo ad                 the ad networks' desktop simulations over a board (level 3 or --level)
           --demo win|nomove|lose|pause  show that end-of-level popup over the board
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
           --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
-          --level N                 play level N instead of the demo scene
+          --level N                 go straight to the play screen on level N
           --autoplay-taps K         with --level: tap K tiles by script once play starts
           --autoplay-spread         the scripted taps fill the tray without completing triples
           --help                    this text
@@ -107,11 +108,14 @@ public sealed record CommandLine
         throw new FormatException($"{name} wants a whole number{(minimum > int.MinValue ? $" of at least {minimum}" : "")}, not '{value}'.");
     }
 
+    /// <summary>The engine's own demonstration scene, instead of the game.</summary>
+    public const string DemoEngine = "engine";
+
     private static string DemoMode(string value)
-        => Nubrio.Templates.Popups.PopupShowcase.IsMode(value) || Nubrio.Templates.Popups.EndPopupShowcase.IsMode(value)
+        => value == DemoEngine || Nubrio.Templates.Popups.PopupShowcase.IsMode(value) || Nubrio.Templates.Popups.EndPopupShowcase.IsMode(value)
            || value == MenuDemo.Mode || value == "ad"
             ? value
-            : throw new FormatException($"--demo wants popup, notices, win, nomove, lose, pause, menu or ad, not '{value}'.");
+            : throw new FormatException($"--demo wants engine, popup, notices, win, nomove, lose, pause, menu or ad, not '{value}'.");
 
     private static SoundId Sound(string name, string value)
     {

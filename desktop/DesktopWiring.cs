@@ -2,11 +2,10 @@ using Engine;
 using Engine.MonoGame.Hosting;
 using Nubrio.Desktop.Demo;
 using Nubrio.Templates.Popups;
-using Nubrio.Managers;
-using Nubrio.Serializers;
+using Nubrio.Helpers;
 using Nubrio.Templates.Board;
-using Oakrill.Core.Persistence;
-using Oakrill.Core.Services;
+using Nubrio.Templates.Scenes;
+using Nubrio.UI.Scenes;
 
 namespace Nubrio.Desktop;
 
@@ -24,6 +23,14 @@ internal static class DesktopWiring
         keeper.KeepAcrossScenes();
         keeper.AddComponent(new ScreenshotHotkey());
 
+        if (options.Demo == CommandLine.DemoEngine)
+        {
+            DemoScene.Register(app, options.DemoSprites);
+            app.Scenes.LoadSceneNow(DemoScene.Name);
+            if (options.PlaySound is { } demoSound) SoundCheck.Start(app, demoSound);
+            return;
+        }
+
         if (options.Demo == MenuDemo.Mode)
         {
             MenuDemo.Start(app);
@@ -31,7 +38,7 @@ internal static class DesktopWiring
         }
         if (options.Demo == AdDemo.ModeName)
         {
-            StartBoard(app, options.Level ?? 3, options);
+            StartOnLevel(app, options.Level ?? 3, options);
             AdDemo.Start(app);
             return;
         }
@@ -50,29 +57,53 @@ internal static class DesktopWiring
         }
 
         if (options.Level is { } level)
-        {
-            StartBoard(app, level, options);
-            return;
-        }
-        DemoScene.Register(app, options.DemoSprites);
-        app.Scenes.LoadSceneNow(DemoScene.Name);
-        if (options.PlaySound is { } sound) SoundCheck.Start(app, sound);
+            StartOnLevel(app, level, options);
+        else
+            StartGame(app);
+        if (options.PlaySound is { } sound) SoundCheck.Start(app, sound, registerServices: false);
     }
 
-    /// <summary>The board on its own: the records and the tutorial service it reads, then the play scene on that level.</summary>
-    private static void StartBoard(Application app, int level, CommandLine options)
+    /// <summary>The game as a player starts it: every service, then the launcher, which opens the first screen.</summary>
+    private static void StartGame(Application app)
     {
-        var data = new DataService();
-        data.Register(ProfileData.FILE_NAME, ProfileData.IS_ENCRYPTED, ProfileData.Load)
-            .Register(RewardData.FILE_NAME, RewardData.IS_ENCRYPTED, RewardData.Load)
-            .Register(StoreData.FILE_NAME, StoreData.IS_ENCRYPTED, StoreData.Load)
-            .Register(SettingsData.FILE_NAME, SettingsData.IS_ENCRYPTED, SettingsData.Load)
-            .Register(RatingData.FILE_NAME, RatingData.IS_ENCRYPTED, RatingData.Load);
-        ServiceLocator.Provide(data);
-        ServiceLocator.Provide(new TutorialService());
-        BoardScene.Register(app, () => level);
-        app.Scenes.LoadSceneNow(BoardScene.Name);
+        RegisterScenes(app, levelOverride: null);
+        GameStartup.RegisterServices();
+        app.Scenes.LoadSceneNow(LauncherSceneTemplate.Name);
+    }
+
+    /// <summary>
+    /// Straight into the play screen on <paramref name="level"/>, through the real services. Only that
+    /// first load is forced; the next level and a replay follow the level service as in the game.
+    /// </summary>
+    private static void StartOnLevel(Application app, int level, CommandLine options)
+    {
+        int? forced = level;
+        RegisterScenes(app, () =>
+        {
+            var once = forced;
+            forced = null;
+            return once;
+        });
+        GameStartup.RegisterServices();
+        OpenLevelWhenReady().FireAndForget();
         if (options.AutoplayTaps > 0)
-            new Entity(app, "Autoplay").AddComponent(new BoardAutoplay { taps = options.AutoplayTaps, spread = options.AutoplaySpread });
+        {
+            var autoplay = new Entity(app, "Autoplay");
+            autoplay.KeepAcrossScenes();
+            autoplay.AddComponent(new BoardAutoplay { taps = options.AutoplayTaps, spread = options.AutoplaySpread });
+        }
+    }
+
+    private static async Task OpenLevelWhenReady()
+    {
+        await GameStartup.WaitForServices();
+        ServiceFactory.Loader?.LoadScene<PlayScene>().FireAndForget();
+    }
+
+    private static void RegisterScenes(Application app, Func<int?>? levelOverride)
+    {
+        LauncherSceneTemplate.Register(app);
+        MenuSceneTemplate.Register(app);
+        PlaySceneTemplate.Register(app, levelOverride);
     }
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Nubrio.Templates.Board;
 using Nubrio.Templates.Scenes;
 
 namespace Nubrio.Desktop;
@@ -15,7 +14,7 @@ internal static class MenuDemo
     public static void Start(Application app)
     {
         MenuSceneTemplate.Register(app);
-        BoardScene.Register(app, () => Helpers.ServiceFactory.Level?.LastLevel ?? 1);
+        PlaySceneTemplate.Register(app);
         GameStartup.RegisterServices();
         OpenWhenReady(app).FireAndForget();
     }

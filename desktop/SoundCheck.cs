@@ -11,9 +11,10 @@ namespace Nubrio.Desktop;
 /// </summary>
 internal static class SoundCheck
 {
-    public static void Start(Application app, SoundId sound)
+    /// <summary>Starts the services (unless the game already does) and plays the sound once they are ready.</summary>
+    public static void Start(Application app, SoundId sound, bool registerServices = true)
     {
-        GameStartup.RegisterServices();
+        if (registerServices) GameStartup.RegisterServices();
         PlayWhenReady(app, sound).FireAndForget();
     }
 

@@ -7,6 +7,7 @@ using Nubrio.Entities;
 using Nubrio.Helpers;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
+using Nubrio.Templates.Scenes;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Services;
 
@@ -77,7 +78,7 @@ internal static class BoardBenchmark
     private static (double medianMs, double bytesPerFrame) MeasureFrames(int number, int frames)
     {
         using var host = NewHost();
-        var play = BoardScene.Build(host.App, number);
+        var play = PlaySceneTemplate.Build(host.App, number);
         if (!host.RunUntil(() => play.CurrentLevel is { GameState: GameState.Playing }, 10f))
             throw new InvalidOperationException($"Level{number} did not start.");
         var level = play.CurrentLevel!;

@@ -90,7 +90,7 @@ public sealed class AudioOutputTests : IClassFixture<VirtualScreen>, IDisposable
     }
 
     private ProcessStartInfo SoundRun()
-        => DesktopProgram.StartInfo(_screen.Display, "--size", "540x960", "--data-dir", Path.Combine(_folder, "data"),
+        => DesktopProgram.StartInfo(_screen.Display, "--size", "540x960", "--demo", "engine", "--data-dir", Path.Combine(_folder, "data"),
             "--play-sound", "click", "--quit-after", "2");
 
     /// <summary>The lag near <paramref name="onset"/> where the recording looks most like the clip, and the normalised correlation there.</summary>

@@ -30,7 +30,7 @@ public sealed class DesktopWindowTests : IClassFixture<VirtualScreen>, IDisposab
         var after = Path.Combine(_folder, "after.png");
         var data = Path.Combine(_folder, "data");
         using var game = Process.Start(DesktopProgram.StartInfo(_screen.Display, "--size", "540x960", "--seed", "3",
-            "--data-dir", data, "--screenshot", after, "--screenshot-after", "10", "--quit-after", "10.1"))!;
+            "--data-dir", data, "--demo", "engine", "--screenshot", after, "--screenshot-after", "10", "--quit-after", "10.1"))!;
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
         try

@@ -7,6 +7,7 @@ using Nubrio.Entities;
 using Nubrio.Helpers;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
+using Nubrio.Templates.Scenes;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Services;
@@ -63,7 +64,7 @@ public sealed class BoardWorld : IDisposable
     /// <summary>Opens the play scene on <paramref name="level"/> and runs until the level exists (not yet playing).</summary>
     public Level Load(int level)
     {
-        Play = BoardScene.Build(App, level);
+        Play = PlaySceneTemplate.Build(App, level);
         Assert.True(Host.RunUntil(() => Play.CurrentLevel != null, 2f), $"level {level} did not load");
         return Level;
     }

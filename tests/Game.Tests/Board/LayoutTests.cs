@@ -84,7 +84,7 @@ public sealed class LayoutTests : IDisposable
             Assert.Equal(t.BoardPosition, t.Transform.LocalPosition);
         });
         Assert.True(level.slotBG.ActiveSelf);
-        Assert.Equal(Nubrio.Templates.Board.BoardScene.kTrayY, level.slotBG.Transform.Position.Y, 3);
+        Assert.Equal(Nubrio.UI.Components.UiWorld.Position((Engine.RectTransform)_world.Play.slotBgRect!).Y, level.slotBG.Transform.Position.Y, 3);
         Assert.Equal(new Vector2(9, 2), level.slotBG.GetComponent<Engine.SpriteRenderer>()!.Size);
     }
 

@@ -1,6 +1,9 @@
 using Game.Tests.Managers;
 using Nubrio.Entities;
 using Nubrio.Templates.Board;
+using Nubrio.Templates.Scenes;
+using Nubrio.UI.Components;
+using Engine;
 
 namespace Game.Tests.Board;
 
@@ -44,7 +47,9 @@ public sealed class ShippedBoardTests
         // The board sits in the middle of the screen, between the star bar and the tray.
         var xs = tiles.Select(t => t.Transform.Position.X).ToList();
         Assert.Equal(0f, (xs.Min() + xs.Max()) / 2f, 1);
-        Assert.All(tiles, t => Assert.InRange(t.Transform.Position.Y, BoardScene.kTrayY + 1.8f, BoardScene.kStarBarY - 1f));
+        var trayY = UiWorld.Position((RectTransform)world.Play.slotBgRect!).Y;
+        var starBarY = UiWorld.Position((RectTransform)world.Play.starGroup!.Transform).Y;
+        Assert.All(tiles, t => Assert.InRange(t.Transform.Position.Y, trayY + 1.8f, starBarY - 1f));
         Assert.All(xs, x => Assert.InRange(x, -7.36f + 0.6f, 7.36f - 0.6f));
 
         // Clearing the board by tapping touchable tiles of one face at a time wins it.

@@ -24,7 +24,7 @@ public sealed class StarBarTests : IDisposable
     public void The_stars_sit_on_the_bar_at_their_thresholds()
     {
         Play();
-        Assert.Equal(new[] { -143.25f, 0f, 143.25f }, _bar.listStars.Select(s => s.Transform.LocalPosition.X));
+        Assert.Equal(new[] { -143.25f, 0f, 143.25f }, _bar.listStars.Select(s => ((Engine.RectTransform)s.Transform).AnchoredPosition.X));
     }
 
     [Fact]

@@ -56,6 +56,8 @@ public sealed class WinTests : IDisposable
     [Fact]
     public void A_repeated_win_raises_no_second_state_change_but_counts_again()
     {
+        // The first win moves the level reached past the ad threshold; a long interval keeps the count from restarting.
+        _world.Config.interstitialAdShowWinInterval = 100;
         ClearTheBoard();
         _world.Run(1f);
         var states = new List<GameState>();

@@ -1,3 +1,4 @@
+using Nubrio.Templates.Scenes;
 using Engine;
 using Engine.Headless;
 using FakeTutorials = Game.Tests.Board.FakeTutorials;
@@ -106,7 +107,7 @@ public sealed class EndPopupWorld : IDisposable
     /// <summary>A real board of <paramref name="level"/> with its play screen, run until play has started.</summary>
     public Level StartLevel(int level)
     {
-        Play = BoardScene.Build(App, level);
+        Play = PlaySceneTemplate.Build(App, level);
         Assert.True(Host.RunUntil(() => Play.CurrentLevel is { GameState: GameState.Playing }, 5f), "play did not start");
         return Level;
     }

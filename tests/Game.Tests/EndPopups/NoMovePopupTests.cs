@@ -17,10 +17,12 @@ public sealed class NoMovePopupTests
     {
         w.StartLevel(kLevel);
         w.FillTray(3);
+        // The play screen answers a lost level with the no-move popup.
         w.Level.GameState = GameState.Lose;
-        var popup = PopupHelper.ShowNoMovePopup(w.Container, w.Level)!;
         w.Run(0.6f);
-        Assert.False(popup.lockGroup!.ActiveSelf);
+        var popup = NoMovePopup.Instance;
+        Assert.NotNull(popup);
+        Assert.False(popup!.lockGroup!.ActiveSelf);
         return popup;
     }
 
@@ -54,7 +56,7 @@ public sealed class NoMovePopupTests
         w.Run(0.6f);
         Assert.Equal(99, w.Coins);
         Assert.NotNull(FakeShopPopup.Instance);
-        Assert.Same(FakeShopPopup.Instance, w.Container.GetActivePopup());
+        Assert.Same(FakeShopPopup.Instance, popup.Container!.GetActivePopup());
         Assert.True(popup.IsAlive);
         Assert.Equal(GameState.Lose, w.Level.GameState);
         Assert.Equal(3, w.Level.listItemSlots.Count);

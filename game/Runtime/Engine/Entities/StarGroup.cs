@@ -7,7 +7,8 @@ namespace Nubrio.Entities;
 /// <summary>
 /// The star bar: a score of 0 … 100 that starts full with three stars, drains while the player makes
 /// no match, is topped up by every cleared triple, and drops a star each time it falls below the next
-/// threshold. Lost stars never come back. Positions are in the bar's own units (the bar is 573 wide).
+/// threshold. Lost stars never come back. The stars are UI images placed in the bar's own units (the bar
+/// is 573 wide, centred on its parent).
 /// </summary>
 public sealed class StarGroup : Component
 {
@@ -19,7 +20,8 @@ public sealed class StarGroup : Component
     private bool _isCountDownTime;
     private LevelConfig _levelConfig = new();
 
-    public List<SpriteRenderer> listStars = new();
+    /// <summary>The three star images on the bar, left to right; the template lays them out lit.</summary>
+    public List<Image> listStars = new();
     public Sprite? spriteStarNormal;
     public Sprite? spriteStarDark;
     public IHasFillAmount? imgProgress;
@@ -35,8 +37,8 @@ public sealed class StarGroup : Component
         for (var i = 0; i < listStars.Count; i++)
         {
             var x = levelConfig.listScoreStars[i + 1] / 100f * kBarWidth - kBarWidth / 2f;
-            var t = listStars[i].Transform;
-            t.LocalPosition = new Vector3(x, 0, t.LocalPosition.Z);
+            if (listStars[i].Transform is RectTransform rect) rect.AnchoredPosition = new Vector2(x, 0);
+            else listStars[i].Transform.LocalPosition = new Vector3(x, 0, 0);
         }
     }
 

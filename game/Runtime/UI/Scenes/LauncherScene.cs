@@ -1,0 +1,48 @@
+using Engine;
+using Nubrio.Constants;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.Loaders;
+
+namespace Nubrio.UI.Scenes;
+
+/// <summary>
+/// The first screen: the version and a progress bar while every service initialises, then the ad
+/// switch and the first real screen (<see cref="GameStartup.OpenFirstScreen"/>). The services are
+/// registered before this scene loads.
+/// </summary>
+[Scene(Constants.Scenes.LAUNCHER)]
+[Category(Categories.SCENE_MENU)]
+public sealed class LauncherScene : Scene<LauncherScene>
+{
+    /// <summary>Seconds of a start-up time-out; the start-up waits without one.</summary>
+    public const int kTimeOut = 5;
+
+#pragma warning disable IDE1006 // authored fields keep their declared names
+    public Text? textVersion;
+    public Image? progressFill;
+#pragma warning restore IDE1006
+
+    /// <summary>"1.0.0.1": the version name and the build number.</summary>
+    public static string VersionText(PlatformInfo platform) => string.Format("{0}.{1}", platform.Version, platform.BuildCode);
+
+    protected override void Start()
+    {
+        if (textVersion != null) textVersion.Value = VersionText(Entity.App.Platform);
+        if (progressFill != null) progressFill.FillAmount = 0f;
+        OpenWhenReady().Forget();
+    }
+
+    protected override void Update()
+    {
+        if (progressFill != null) progressFill.FillAmount = InitializingHelper.Instance.InitializationProgress;
+    }
+
+    private async Task OpenWhenReady()
+    {
+        await GameStartup.WaitForServices();
+        if (!IsAlive) return;
+        GameStartup.OpenFirstScreen().Forget();
+    }
+}

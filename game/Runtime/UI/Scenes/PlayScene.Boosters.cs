@@ -1,0 +1,85 @@
+using Nubrio.Constants;
+using Nubrio.Entities;
+using Nubrio.Helpers;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.UI;
+
+namespace Nubrio.UI.Scenes;
+
+// The three boosters. A booster tutorial's own press is free; otherwise an empty stock opens the
+// buy-item popup and a used booster costs one from the stock.
+public partial class PlayScene
+{
+    [Button("button_booster_Undo", (int)SoundId.Click3)]
+    private void OnBoosterUndoPressed() => new ButtonHandler(UseUndo).Process(this).Forget();
+
+    [Button("button_booster_Suggest", (int)SoundId.Click3)]
+    private void OnBoosterSuggestPressed() => new ButtonHandler(UseSuggest).Process(this).Forget();
+
+    [Button("button_booster_Shuffle", (int)SoundId.Click3)]
+    private void OnBoosterShufflePressed() => new ButtonHandler(UseShuffle).Process(this).Forget();
+
+    private void UseUndo()
+    {
+        if (_level == null || !_level.CanUndo()) return;
+        if (BoardServices.IsDisplaying(TutorialId._2))
+        {
+            _level.UseUndoItem();
+            BoardServices.HideTutorial(TutorialId._2);
+        }
+        else if (Stock(BoosterType.Undo) <= 0)
+        {
+            OpenBuyItemPopup(BoosterType.Undo);
+        }
+        else
+        {
+            _level.UseUndoItem();
+            ServiceFactory.Store?.TakeBooster(BoosterType.Undo);
+            UpdateItemCounts();
+        }
+        HideTutHandGuide();
+    }
+
+    private void UseSuggest()
+    {
+        if (_level == null) return;
+        if (BoardServices.IsDisplaying(TutorialId._3))
+        {
+            _level.UseSuggestItem();
+            BoardServices.HideTutorial(TutorialId._3);
+        }
+        else if (Stock(BoosterType.Suggest) <= 0)
+        {
+            OpenBuyItemPopup(BoosterType.Suggest);
+        }
+        else if (_level.UseSuggestItem())
+        {
+            // A hint that finds nothing costs nothing.
+            ServiceFactory.Store?.TakeBooster(BoosterType.Suggest);
+            UpdateItemCounts();
+        }
+        HideTutHandGuide();
+    }
+
+    private void UseShuffle()
+    {
+        if (_level == null) return;
+        if (BoardServices.IsDisplaying(TutorialId._4))
+        {
+            _level.UseShuffleItem();
+            BoardServices.HideTutorial(TutorialId._4);
+        }
+        else if (Stock(BoosterType.Shuffle) <= 0)
+        {
+            OpenBuyItemPopup(BoosterType.Shuffle);
+        }
+        else
+        {
+            _level.UseShuffleItem();
+            ServiceFactory.Store?.TakeBooster(BoosterType.Shuffle);
+            UpdateItemCounts();
+        }
+        HideTutHandGuide();
+    }
+}

@@ -1,0 +1,42 @@
+using Engine;
+using Nubrio.Templates.Board;
+using Nubrio.Templates.Popups;
+using Nubrio.UI.Components;
+using Nubrio.UI.Scenes;
+
+namespace Nubrio.Templates.Scenes;
+
+/// <summary>The launcher scene: the game's name, a progress bar in the star bar's frame and the version at the bottom.</summary>
+public static class LauncherSceneTemplate
+{
+    public const string Name = Nubrio.Constants.Scenes.LAUNCHER;
+
+    public static void Register(Application app) => app.Scenes.Register(Name, _ => Build(app));
+
+    public static LauncherScene Build(Application app)
+    {
+        var cameraEntity = new Entity(app, "Main Camera");
+        cameraEntity.AddComponent(new Camera { BackgroundColor = Color.FromBytes(58, 96, 140) });
+        cameraEntity.AddComponent<CameraWidthFit>().Fit();
+
+        var art = new UiArt(app);
+        var canvas = Ui.Canvas("LauncherCanvas");
+        canvas.Entity.AddComponent<NBCanvasScaler>();
+        var root = canvas.RectTransform;
+
+        Ui.Text(root, "Title", "Nubrio", 72f, color: Color.White).RectTransform.Center(380f, 100f, 0f, 80f);
+        var frame = PlaySceneTemplate.Picture(root, "ProgressFrame", art.Get("progress_frame"), new Color(0.12f, 0.16f, 0.28f));
+        frame.RectTransform.Center(300f, 40f, 0f, -60f);
+        var fill = PlaySceneTemplate.Picture(frame.Transform, "ProgressFill", art.Get("progress_fill"), new Color(0.45f, 0.85f, 0.35f));
+        fill.RectTransform.Stretch(7f, 7f, 7f, 7f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        var version = Ui.Text(root, "TextVersion", "", 22f, color: new Color(1f, 1f, 1f, 0.8f));
+        version.RectTransform.Place(0.5f, 0f, 0f, 24f, 300f, 32f);
+
+        var screen = new LauncherScene { textVersion = version, progressFill = fill };
+        new Entity(app, "LauncherScene").AddComponent(screen);
+        return screen;
+    }
+}

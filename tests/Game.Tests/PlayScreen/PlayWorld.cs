@@ -1,0 +1,127 @@
+using Engine;
+using Engine.Headless;
+using Nubrio;
+using Nubrio.Configs;
+using Nubrio.Entities;
+using Nubrio.Helpers;
+using Nubrio.Managers;
+using Nubrio.Templates.Scenes;
+using Nubrio.UI.Components;
+using Nubrio.UI.Components.Animation;
+using Nubrio.UI.Popups;
+using Nubrio.UI.Scenes;
+using Oakrill.Core.Audio;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.Services;
+using Oakrill.Core.UI;
+using Oakrill.ThirdParty.Firebase.Internal;
+
+namespace Game.Tests.PlayScreen;
+
+/// <summary>
+/// The game in a headless engine on a fresh data folder: every real service started, the play scene
+/// and its popups registered, then the play screen opened as the game opens it. Create it inside the
+/// test; every static it touches is reset on both ends.
+/// </summary>
+public sealed class PlayWorld : IDisposable
+{
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "play-tests-" + Guid.NewGuid().ToString("N"));
+
+    public HeadlessHost Host { get; }
+    public Application App => Host.App;
+    public GameConfiguration Config { get; } = new();
+    public List<string> Lines { get; } = new();
+
+    public PlayWorld()
+    {
+        ResetStatics();
+        Directory.CreateDirectory(_dataDirectory);
+        Host = new HeadlessHost(new ApplicationOptions
+        {
+            DataDirectory = _dataDirectory,
+            LogToConsole = false,
+            LogToFile = false,
+            Seed = 1,
+            Platform = PlatformKind.Headless,
+        });
+        App.Log.Logged += (_, text) => Lines.Add(text);
+        App.SetScreenSize(414, 896);
+        GameConfiguration.Override(Config);
+        PlaySceneTemplate.Register(App);
+        GameStartup.RegisterServices();
+        var ready = GameStartup.WaitForServices();
+        Assert.True(Host.RunUntil(() => ready.IsCompleted, 5f), "the services did not start");
+    }
+
+    public ILevelManager Levels => ServiceFactory.Level!;
+    public IStoreManager Store => ServiceFactory.Store!;
+    public PlayScene Play => PlayScene.Instance ?? throw new InvalidOperationException("No play screen.");
+    public Level Level => Play.CurrentLevel ?? throw new InvalidOperationException("No level loaded.");
+
+    /// <summary>Opens the play screen as the game does and runs until play has started and the controls have entered.</summary>
+    public PlayScene Open()
+    {
+        var load = ServiceFactory.Loader!.LoadScene<PlayScene>();
+        Assert.True(Host.RunUntil(() => load.IsCompleted, 2f), "the play scene did not load");
+        Assert.True(Host.RunUntil(() => PlayScene.Instance?.CurrentLevel is { GameState: GameState.Playing }, 8f), "play did not start");
+        Host.RunSeconds(1f);
+        return Play;
+    }
+
+    /// <summary>Plays <paramref name="level"/> as if the player had reached it.</summary>
+    public PlayScene OpenAt(int level)
+    {
+        Levels.LastLevel = level;
+        return Open();
+    }
+
+    /// <summary>A click on the animated button, then long enough for its click to complete.</summary>
+    public void Press(NBUIButton? button)
+    {
+        Assert.NotNull(button);
+        button!.OnPointerClick();
+        Host.RunSeconds(0.6f);
+    }
+
+    public void EmptyStock(BoosterType booster)
+    {
+        while (Store.TakeBooster(booster)) { }
+    }
+
+    public void Run(float seconds) => Host.RunSeconds(seconds);
+
+    public static void ResetStatics()
+    {
+        ServiceLocator.ResetForTests();
+        ServiceFactory.ResetForTests();
+        InitializingHelper.ResetForTests();
+        GameConfiguration.ResetForTests();
+        ButtonHandler.ResetForTests();
+        AnalyticsHelper.ResetForTests();
+        SettingNBUIButton.ResetForTests();
+        UIAnimationSettings.ResetForTests();
+        NotificationManager.ResetForTests();
+        AudioPlayer.ResetForTests();
+        FirebasePlugin.ResetForTests();
+        PlayScene.ResetForTests();
+        LauncherScene.ResetForTests();
+        Level.ResetForTests();
+        Level.LIST_START_MOVE_TYPE.Clear();
+        AdMode.ResetForTests();
+        WinPopup.ResetForTests();
+        NoMovePopup.ResetForTests();
+        LosePopup.ResetForTests();
+        PausePopup.ResetForTests();
+        ShopPopup.ResetForTests();
+        BuyItemPopup.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+        try { Directory.Delete(_dataDirectory, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
