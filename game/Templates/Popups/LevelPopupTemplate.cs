@@ -43,6 +43,7 @@ public static class LevelPopupTemplate
         grid.Spacing = new Vector2(6f, 8f);
         grid.Padding = new Padding(6f, 6f, 10f, 10f);
         grid.ItemCount = GameConfiguration.Default.maxLevels;
+        grid.Entity.AddComponent<LevelGridStart>();
 
         lockGroup.Transform.SetAsLastSibling();
         root.Entity.AddComponent(new LevelPopup
