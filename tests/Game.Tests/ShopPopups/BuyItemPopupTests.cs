@@ -9,6 +9,8 @@ namespace Game.Tests.ShopPopups;
 [Collection(GameStatics.Name)]
 public sealed class BuyItemPopupTests
 {
+    public static TheoryData<BoosterType> BoosterKinds => new() { BoosterType.Undo, BoosterType.Suggest, BoosterType.Shuffle };
+
     public static TheoryData<BoosterType, string, string> Boosters => new()
     {
         { BoosterType.Undo, "undo", BuyItemPopup.kUndoDescription },
@@ -42,8 +44,8 @@ public sealed class BuyItemPopupTests
     private static ShopItemType StoreManagerType(BoosterType booster) => (ShopItemType)((int)booster + 1);
 
     [Theory]
-    [MemberData(nameof(Boosters))]
-    public void Buying_adds_exactly_one_booster_for_item_coin_price_and_the_popup_stays_open(BoosterType booster, string _, string __)
+    [MemberData(nameof(BoosterKinds))]
+    public void Buying_adds_exactly_one_booster_for_item_coin_price_and_the_popup_stays_open(BoosterType booster)
     {
         using var w = new ShopWorld(new GameConfiguration { itemCoinPrice = 60, shopItems = ShopWorld.DefaultConfig.shopItems });
         w.Coins = 130;
@@ -59,7 +61,7 @@ public sealed class BuyItemPopupTests
         Assert.Equal(new[] { "Buy Success!" }, w.NoticesShown());
         Assert.True(popup.IsAlive);
 
-        w.Press(popup.btnBuy);
+        w.Press(popup.btnBuy!);
         Assert.Equal(before + 2, w.Store.GetBoosterCount(booster));
         Assert.Equal(10, w.Coins);
     }

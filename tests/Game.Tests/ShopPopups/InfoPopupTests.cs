@@ -31,7 +31,7 @@ public sealed class InfoPopupTests
         Assert.True(w.Audio.MusicEnabled);
         Assert.Same(popup.spriteMusicOn, popup.iconMusic.Sprite);
 
-        w.Press(popup.btnSound);
+        w.Press(popup.btnSound!);
         Assert.True(w.Audio.SoundEnabled);
         Assert.Equal(new[] { "popup_settings/button_sound", "popup_settings/button_music", "popup_settings/button_sound" }, w.Analytics.Clicks);
     }
