@@ -1,10 +1,12 @@
 using System.Collections.ObjectModel;
 using Engine;
+using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.Managers;
 using Nubrio.Serializers;
 using Oakrill.Core.Ads;
+using Oakrill.Core.Analytics;
 using Oakrill.Core.Audio;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Loaders;
@@ -34,6 +36,9 @@ public static class AppInitializer
 
     /// <summary>The notification channel's name: the product name.</summary>
     public static string NOTIFICATION_CHANNEL_NAME => Application.Current.Platform.ProductName;
+
+    /// <summary>The notification channel's description.</summary>
+    public const string NOTIFICATION_CHANNEL_DESCRIPTION = "Local notification";
 
     /// <summary>Clip name of every music id, in a fixed order (the player's clip list follows it).</summary>
     public static readonly IReadOnlyDictionary<MusicId, string> MusicDict = new ReadOnlyDictionary<MusicId, string>(new OrderedDictionary<MusicId, string>
@@ -103,7 +108,9 @@ public static class AppInitializer
               .Register(new FirebaseLogger(new FirebaseCrashLog()));
         helper.RegisterService(logger);
 
-        // Analytics manager (provider: the analytics SDK adapter) goes here.
+        var analytics = new AnalyticsManager();
+        analytics.Register(new FirebaseAnalytics());
+        helper.RegisterService(analytics);
 
         MigrateData();
         helper.RegisterService(CreateDataService());
@@ -112,7 +119,8 @@ public static class AppInitializer
         AudioPlayerTemplate.Register(Application.Current, MusicDict.Values, SoundDict.Values, isPersistence: true);
         helper.RegisterService(new AudioService<MusicId, SoundId>(MusicDict, SoundDict));
 
-        // Rating service goes here, with the rating settings of GameConfiguration.Default.
+        var config = GameConfiguration.Default;
+        helper.RegisterService(new AppRateService(new AppRateConfig(config.daysToRate, config.sessionsToRate, config.hoursToRemind)));
 
         helper.RegisterService(new SettingsManager());
         // Resolved at each sound: the audio service is found through the locator like every other.
@@ -124,8 +132,12 @@ public static class AppInitializer
         // No network providers yet: every request finds nothing to serve and answers its default.
         helper.RegisterService(new AdManager());
 
-        // Notification service goes here: NOTIFICATION_TEMPLATE, NOTIFICATION_CHANNEL_ID,
-        // NOTIFICATION_CHANNEL_NAME and the description "Local notification".
+        helper.RegisterService(new NotificationService(NOTIFICATION_TEMPLATE, NOTIFICATION_CHANNEL_ID,
+            NOTIFICATION_CHANNEL_NAME, NOTIFICATION_CHANNEL_DESCRIPTION));
+
+        // The application controller observes the notification service, so it comes right after it
+        // (the launch notification is reported at the next update phase).
+        _ = AppController.Instance;
     }
 
     /// <summary>

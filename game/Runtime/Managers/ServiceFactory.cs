@@ -1,5 +1,6 @@
 using Nubrio.Managers;
 using Oakrill.Core.Ads;
+using Oakrill.Core.Analytics;
 using Oakrill.Core.Audio;
 using Oakrill.Core.Loaders;
 using Oakrill.Core.Services;
@@ -22,6 +23,9 @@ public static class ServiceFactory
     private static ITutorialService? _tutorial;
     private static ILevelManager? _level;
     private static AdManager? _ad;
+    private static IAnalytics? _analytics;
+    private static IAppRateService? _appRate;
+    private static INotification? _notification;
 
     public static ISceneLoader? Loader => _loader ??= ServiceLocator.Resolve<ISceneLoader>();
     public static IDataService? Data => _data ??= ServiceLocator.Resolve<IDataService>();
@@ -35,7 +39,9 @@ public static class ServiceFactory
     /// <summary>The ad service as its manager class, for the pacing counters beside the interface.</summary>
     public static AdManager? Ad => _ad ??= ServiceLocator.Resolve<IAd>() as AdManager;
 
-    // Analytics, AppRate and Notification join here, of the same form, when their services exist.
+    public static IAnalytics? Analytics => _analytics ??= ServiceLocator.Resolve<IAnalytics>();
+    public static IAppRateService? AppRate => _appRate ??= ServiceLocator.Resolve<IAppRateService>();
+    public static INotification? Notification => _notification ??= ServiceLocator.Resolve<INotification>();
 
     /// <summary>Forgets every cached service; for tests that rebuild the registry.</summary>
     public static void ResetForTests()
@@ -49,5 +55,8 @@ public static class ServiceFactory
         _tutorial = null;
         _level = null;
         _ad = null;
+        _analytics = null;
+        _appRate = null;
+        _notification = null;
     }
 }

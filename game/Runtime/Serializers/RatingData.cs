@@ -1,11 +1,12 @@
 using System.Text.Json.Serialization;
 using Oakrill.Core.Persistence;
+using Oakrill.Core.Services;
 
 namespace Nubrio.Serializers;
 
 /// <summary>State of the rating prompt; the rating service gives the values their meaning.</summary>
 [Serializable]
-public sealed class RatingData : PrefSaveable<RatingData>
+public sealed class RatingData : PrefSaveable<RatingData>, IRatingSettings
 {
     public const string FILE_NAME = "rate.json";
     public const bool IS_ENCRYPTED = false;

@@ -10,6 +10,7 @@ using Nubrio.Managers;
 using Nubrio.Serializers;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
+using Oakrill.Core.Analytics;
 using Oakrill.Core.Audio;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Loaders;
@@ -27,14 +28,17 @@ public sealed class StartupTests
     {
         (typeof(SceneLoader), "ISceneLoader"),
         (typeof(LoggerManager), "ILogger"),
+        (typeof(AnalyticsManager), "IAnalytics"),
         (typeof(DataService), "IDataService"),
         (typeof(AudioService<MusicId, SoundId>), "IAudioService"),
+        (typeof(AppRateService), "IAppRateService"),
         (typeof(SettingsManager), "ISettingsManager"),
         (typeof(StoreManager), "IStoreManager"),
         (typeof(RewardManager), "IRewardManager"),
         (typeof(TutorialService), "ITutorialService"),
         (typeof(LevelManager), "ILevelManager"),
         (typeof(AdManager), "IAd"),
+        (typeof(NotificationService), "INotification"),
     };
 
     [Fact]

@@ -17,4 +17,7 @@ public interface IFirebaseSdk
 
     /// <summary>The crash SDK's log operation taking one line; null when the crash SDK is missing.</summary>
     Action<string>? FindCrashLog();
+
+    /// <summary>Sends one analytics event with its parameters (possibly none), after <see cref="CreateDefaultApp"/>.</summary>
+    void LogEvent(string name, IReadOnlyList<FirebaseParameter> parameters);
 }

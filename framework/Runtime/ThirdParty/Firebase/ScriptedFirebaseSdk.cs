@@ -5,7 +5,7 @@ namespace Oakrill.ThirdParty.Firebase;
 /// <summary>
 /// A scriptable SDK for tests: present or missing, with or without its crash log, answering its
 /// dependency check with any status, at once or after some scaled seconds of the main loop (never,
-/// with <see cref="float.PositiveInfinity"/>). The crash log collects its lines in memory.
+/// with <see cref="float.PositiveInfinity"/>). The crash log and the analytics events are collected in memory.
 /// </summary>
 public sealed class ScriptedFirebaseSdk : IFirebaseSdk
 {
@@ -20,6 +20,9 @@ public sealed class ScriptedFirebaseSdk : IFirebaseSdk
     public int AppsCreated { get; private set; }
     public List<string> CrashLines { get; } = new();
 
+    /// <summary>Every analytics event sent, in order.</summary>
+    public List<(string Name, FirebaseParameter[] Parameters)> Events { get; } = new();
+
     public async Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         DependencyChecks++;
@@ -31,4 +34,6 @@ public sealed class ScriptedFirebaseSdk : IFirebaseSdk
     public void CreateDefaultApp() => AppsCreated++;
 
     public Action<string>? FindCrashLog() => HasCrashLog ? CrashLines.Add : null;
+
+    public void LogEvent(string name, IReadOnlyList<FirebaseParameter> parameters) => Events.Add((name, parameters.ToArray()));
 }

@@ -1,0 +1,67 @@
+using Engine;
+using Nubrio.Configs;
+using Nubrio.Helpers;
+using Oakrill.Core.Patterns;
+using Oakrill.Core.Services;
+
+namespace Nubrio.Managers;
+
+/// <summary>
+/// Reacts to the application's life: back in focus it asks for an app-open ad (once the player is far
+/// enough), sent to the background it schedules the return reminder, and the notification the player
+/// came back through is cancelled. Lives across scenes from start-up on.
+/// </summary>
+public sealed class AppController : MonoSingleton<AppController>
+{
+    private readonly ObserverHandler _handler = new();
+
+    /// <summary>
+    /// A development build schedules the reminder for the moment of pausing, so that it can be seen at
+    /// once; set from the build configuration.
+    /// </summary>
+    public static bool IsDevelopmentBuild { get; set; } = DefaultDevelopmentBuild;
+
+#if DEBUG
+    private const bool DefaultDevelopmentBuild = true;
+#else
+    private const bool DefaultDevelopmentBuild = false;
+#endif
+
+    public override bool IsPersistence => true;
+
+    /// <summary>Back to the build's own setting; for tests.</summary>
+    public static void ResetDevelopmentBuildForTests() => IsDevelopmentBuild = DefaultDevelopmentBuild;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Instance != this) return;
+        if (ServiceFactory.Notification is { } notifications)
+        {
+            _handler.Bind(notifications).AddObserver(new NotificationObserver
+            {
+                onNotificationHandle = data => ServiceFactory.Notification?.CancelNotification(data.id),
+            });
+        }
+    }
+
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) return;
+        var lastLevel = ServiceFactory.Level?.LastLevel ?? 1;
+        ServiceFactory.Ad?.ShowAppOpenAdOnFocus(lastLevel, GameConfiguration.Default.interstitialAdLevelShowAd);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) return;
+        var hours = IsDevelopmentBuild ? 0 : GameConfiguration.Default.remindNotification;
+        ServiceFactory.Notification?.ScheduleReminderRandom(Application.Current.Platform.Identifier, hours);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _handler.Clear();
+    }
+}
