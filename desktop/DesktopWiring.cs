@@ -24,6 +24,15 @@ internal static class DesktopWiring
         keeper.KeepAcrossScenes();
         keeper.AddComponent(new ScreenshotHotkey());
 
+        if (ShopPopupsShowcase.IsMode(options.Demo))
+        {
+            // The shop and the settings work on the game's own services and saved records.
+            GameStartup.RegisterServices();
+            ShopPopupsShowcase.Register(app, options.Demo!);
+            app.Scenes.LoadSceneNow(ShopPopupsShowcase.SceneName);
+            return;
+        }
+
         if (options.Demo != null)
         {
             PopupShowcase.Register(app, options.Demo);

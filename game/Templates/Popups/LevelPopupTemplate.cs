@@ -31,14 +31,14 @@ public static class LevelPopupTemplate
 
         var stars = Ui.Image(panel, "Stars", art.Get("coin_chip"));
         stars.BorderScale = 0.8f;
-        stars.RectTransform.Place(0.5f, 1f, 0f, -74f, 190f, 56f);
+        stars.RectTransform.Place(0.5f, 1f, 0f, -56f, 190f, 56f);
         Ui.Image(stars, "Star", art.Icon("star")).RectTransform.Place(0f, 0.5f, 6f, 0f, 48f, 48f);
         var count = Ui.Text(stars, "Count", "", 26f, color: Color.White);
         count.RectTransform.Stretch(56f, 0f, 12f, 4f);
 
         var area = Ui.Image(panel, "Grid", art.Get("panel_inner"));
         area.BorderScale = 0.6f;
-        area.RectTransform.Stretch(22f, 112f, 22f, 30f);
+        area.RectTransform.Stretch(22f, 124f, 22f, 30f);
         var grid = Ui.Grid(area.Transform, "Levels", new Vector2(72f, 78f), kColumns, content => Cell(content, art), Bind);
         grid.Spacing = new Vector2(6f, 8f);
         grid.Padding = new Padding(6f, 6f, 10f, 10f);

@@ -23,7 +23,7 @@ public static class RatePopupTemplate
         var title = PopupLayout.Ribbon(panel, art, "Rate Us", 300f);
         var close = PopupLayout.CloseButton(panel, art);
         var question = ShopPopupsKit.Label(panel.Transform, "Question", "Do you enjoy Nubrio? Tap the stars!", 24f);
-        question.RectTransform.Place(0.5f, 1f, 0f, -110f, 290f, 70f);
+        question.RectTransform.Place(0.5f, 1f, 0f, -60f, 290f, 70f);
 
         var stars = new SpriteSwapper[5];
         for (var i = 0; i < stars.Length; i++)
