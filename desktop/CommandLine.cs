@@ -40,6 +40,7 @@ public sealed record CommandLine
           --demo menu               start the game's services and open the menu
           --demo ad                 the ad networks' desktop simulations over a board (level 3 or --level)
           --demo win|nomove|lose|pause  show that end-of-level popup over the board
+          --demo shop|settings      show the shop or the settings popup, working on the game's services
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
           --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
@@ -113,9 +114,9 @@ public sealed record CommandLine
 
     private static string DemoMode(string value)
         => value == DemoEngine || Nubrio.Templates.Popups.PopupShowcase.IsMode(value) || Nubrio.Templates.Popups.EndPopupShowcase.IsMode(value)
-           || value == MenuDemo.Mode || value == "ad"
+           || Nubrio.Templates.Popups.ShopPopupsShowcase.IsMode(value) || value == MenuDemo.Mode || value == "ad"
             ? value
-            : throw new FormatException($"--demo wants engine, popup, notices, win, nomove, lose, pause, menu or ad, not '{value}'.");
+            : throw new FormatException($"--demo wants engine, popup, notices, win, nomove, lose, pause, shop, settings, menu or ad, not '{value}'.");
 
     private static SoundId Sound(string name, string value)
     {

@@ -48,6 +48,14 @@ internal static class DesktopWiring
             app.Scenes.LoadSceneNow(EndPopupShowcase.SceneName);
             return;
         }
+        if (ShopPopupsShowcase.IsMode(options.Demo))
+        {
+            // The shop and the settings work on the game's own services and saved records.
+            GameStartup.RegisterServices();
+            ShopPopupsShowcase.Register(app, options.Demo!);
+            app.Scenes.LoadSceneNow(ShopPopupsShowcase.SceneName);
+            return;
+        }
 
         if (options.Demo != null)
         {

@@ -21,7 +21,7 @@ public static class AboutPopupTemplate
         var title = PopupLayout.Ribbon(panel, art, "About", 300f);
         var close = PopupLayout.CloseButton(panel, art);
         var about = ShopPopupsKit.Label(panel.Transform, "About", "", 24f);
-        about.RectTransform.Place(0.5f, 1f, 0f, -120f, 280f, 120f);
+        about.RectTransform.Place(0.5f, 1f, 0f, -80f, 280f, 120f);
         var more = PopupLayout.BigButton(panel, art, "ButtonMoreGames", "button_green", "play", "More Games", -90f, 270f);
 
         lockGroup.Transform.SetAsLastSibling();

@@ -23,7 +23,7 @@ public static class BuyItemPopupTemplate
         var close = PopupLayout.CloseButton(panel, art);
 
         var item = Ui.Rect(panel, "ViewItem");
-        item.Place(0.5f, 1f, 0f, -150f, 300f, 190f);
+        item.Place(0.5f, 1f, 0f, -60f, 300f, 190f);
         var icon = ShopPopupsKit.IconTile(item, art, "undo", 110f, 0f, 30f, anchorX: 0.5f);
         var count = ShopPopupsKit.Label(item, "Count", "", 30f);
         count.Align = TextAlign.MiddleLeft;

@@ -22,7 +22,7 @@ public static class FeedbackPopupTemplate
         var close = PopupLayout.CloseButton(panel, art);
         var area = Ui.Image(panel, "InputArea", art.Get("panel_inner"));
         area.BorderScale = 0.6f;
-        area.RectTransform.Place(0.5f, 1f, 0f, -150f, 290f, 170f);
+        area.RectTransform.Place(0.5f, 1f, 0f, -70f, 290f, 170f);
         var input = ShopPopupsKit.Label(area.Transform, "Input", "Tell us what you think of Nubrio!", 22f);
         input.RectTransform.Stretch(18f, 14f, 18f, 14f);
         var send = PopupLayout.BigButton(panel, art, "ButtonSend", "button_green", "play", "Send", -115f);

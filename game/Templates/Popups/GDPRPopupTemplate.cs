@@ -22,7 +22,7 @@ public static class GDPRPopupTemplate
         var close = PopupLayout.CloseButton(panel, art);
         var question = ShopPopupsKit.Label(panel.Transform, "Question",
             "We show ads to keep Nubrio free. May our ad partners use your data to show ads that suit you?", 22f);
-        question.RectTransform.Place(0.5f, 1f, 0f, -125f, 290f, 130f);
+        question.RectTransform.Place(0.5f, 1f, 0f, -60f, 290f, 130f);
         var ok = PopupLayout.BigButton(panel, art, "ButtonOk", "button_green", "play", "OK", -40f);
         var no = PopupLayout.BigButton(panel, art, "ButtonNo", "button_grey", "close", "No", -135f);
 

@@ -29,7 +29,7 @@ public static class LevelPopupTemplate
 
         var stars = Ui.Image(panel, "Stars", art.Get("coin_chip"));
         stars.BorderScale = 0.8f;
-        stars.RectTransform.Place(0.5f, 1f, 0f, -74f, 190f, 56f);
+        stars.RectTransform.Place(0.5f, 1f, 0f, -56f, 190f, 56f);
         Ui.Image(stars, "Star", art.Icon("star")).RectTransform.Place(0f, 0.5f, 6f, 0f, 48f, 48f);
         var count = Ui.Text(stars, "Count", "", 26f, color: Color.White);
         count.RectTransform.Stretch(56f, 0f, 12f, 4f);

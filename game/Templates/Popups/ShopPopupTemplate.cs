@@ -26,7 +26,7 @@ public static class ShopPopupTemplate
     {
         var root = PopupLayout.Root(parent, "ShopPopup");
         var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 384f, 700f, -30f);
+        var panel = PopupLayout.Panel(root, art, 384f, 660f, -20f);
 
         var ribbon = Ui.Image(panel, "Logo", art.Get("ribbon"));
         ribbon.BorderScale = 0.55f;
@@ -39,7 +39,7 @@ public static class ShopPopupTemplate
 
         var list = Ui.Image(panel, "List", art.Get("panel_inner"));
         list.BorderScale = 0.6f;
-        list.RectTransform.Stretch(22f, 108f, 22f, 30f);
+        list.RectTransform.Stretch(22f, 124f, 22f, 30f);
         var scroll = Ui.ScrollView(list, "ScrollView", 5 * (kRowHeight + kRowGap) + kRowGap);
         ((RectTransform)scroll.Transform).Stretch(6f, 6f, 6f, 6f);
         var content = scroll.Content!;
@@ -50,18 +50,19 @@ public static class ShopPopupTemplate
         {
             shopItemType = ShopItemType.Coin, txtCountItem = free.Count, icon = free.Icon, btnBuy = freeButton.Button,
         });
-        Caption(free.Row, "Daily gift");
+        Caption(free.Row, "Daily");
 
         var video = Row(content, art, 1, "ItemVideoCoin");
         var videoButton = ShopPopupsKit.RowButton(video.Row, art, "button_blue", "video", "Watch");
         var videoLeft = ShopPopupsKit.Label(video.Row, "VideosLeft", "", 20f);
-        videoLeft.RectTransform.Place(1f, 0.5f, -76f, -42f, 128f, 22f);
+        videoLeft.Align = TextAlign.MiddleLeft;
+        videoLeft.RectTransform.Place(0f, 0.5f, 102f, -20f, 26f, 26f);
         video.Row.Entity.AddComponent(new ItemShopVideoCoin
         {
             shopItemType = ShopItemType.Coin, txtCountItem = video.Count, icon = video.Icon, btnBuy = videoButton.Button,
             txtCountVideo = videoLeft,
         });
-        Caption(video.Row, "Videos left");
+        Caption(video.Row, "left", 118f);
 
         Booster(content, art, 2, ShopItemType.Undo, "Undo");
         var more = RowFrame(content, 3, "LoadMore");
@@ -98,7 +99,7 @@ public static class ShopPopupTemplate
     {
         var chip = Ui.Image(panel, "GroupCoin", art.Get("coin_chip"));
         chip.BorderScale = 0.8f;
-        chip.RectTransform.Place(0.5f, 1f, 0f, -74f, 170f, 56f);
+        chip.RectTransform.Place(0.5f, 1f, 0f, -56f, 170f, 56f);
         Ui.Image(chip, "Coin", art.Icon("coin")).RectTransform.Place(0f, 0.5f, 6f, 0f, 50f, 50f);
         var amount = Ui.Text(chip, "Amount", "0", 28f, color: Color.White);
         amount.RectTransform.Stretch(58f, 0f, 14f, 4f);
@@ -122,7 +123,7 @@ public static class ShopPopupTemplate
     private static RectTransform RowFrame(RectTransform content, int index, string name)
     {
         var row = Ui.Rect(content, name);
-        row.StretchHorizontally(1f, kRowHeight, -(kRowGap + index * (kRowHeight + kRowGap) + kRowHeight / 2f), 10f, 10f);
+        row.StretchHorizontally(1f, kRowHeight, -(kRowGap + index * (kRowHeight + kRowGap)), 10f, 10f);
         var bg = Ui.Image(row, "Bg", color: ShopPopupsKit.Cream);
         bg.RaycastTarget = false;
         bg.RectTransform.Stretch();
@@ -133,12 +134,18 @@ public static class ShopPopupTemplate
     private static (RectTransform Row, Image Icon, Text Count) Row(RectTransform content, UiArt art, int index, string name)
     {
         var row = RowFrame(content, index, name);
-        var icon = ShopPopupsKit.IconTile(row, art, "coin", 76f, 50f, 0f);
+        var icon = ShopPopupsKit.IconTile(row, art, "coin", 76f, 14f, 0f);
         var count = ShopPopupsKit.Label(row, "Count", "", 30f);
-        count.RectTransform.Place(0f, 0.5f, 140f, 16f, 90f, 36f);
+        count.Align = TextAlign.MiddleLeft;
+        count.RectTransform.Place(0f, 0.5f, 102f, 14f, 90f, 36f);
         return (row, icon, count);
     }
 
-    private static void Caption(RectTransform row, string text)
-        => ShopPopupsKit.Label(row, "Caption", text, 20f).RectTransform.Place(0f, 0.5f, 140f, -20f, 110f, 26f);
+    private static void Caption(RectTransform row, string text, float x = 102f)
+    {
+        var caption = ShopPopupsKit.Label(row, "Caption", text, 20f);
+        caption.Align = TextAlign.MiddleLeft;
+        caption.Wrap = false;
+        caption.RectTransform.Place(0f, 0.5f, x, -20f, 166f - x, 26f);
+    }
 }

@@ -13,6 +13,7 @@ public static class ShopPopupTemplates
         AboutPopupTemplate.Register(app, art);
         FeedbackPopupTemplate.Register(app, art);
         GDPRPopupTemplate.Register(app, art);
+        RatePopupTemplate.Register(app, art);
         LevelPopupTemplate.Register(app, art);
     }
 }

@@ -50,11 +50,11 @@ internal static class ShopPopupsKit
     {
         var button = PopupLayout.Animated(Ui.Button(row, "ButtonBuy", art.Get(skin)));
         button.Button.Entity.GetComponent<Image>()!.BorderScale = 0.5f;
-        ((RectTransform)button.Transform).Place(1f, 0.5f, -76f, 0f, 128f, 64f);
+        ((RectTransform)button.Transform).Place(1f, 0.5f, -12f, 0f, 128f, 64f);
         var left = 12f;
         if (icon != null)
         {
-            Ui.Image(button, "Icon", art.Icon(icon)).RectTransform.Place(0f, 0.5f, 28f, 3f, 36f, 36f);
+            Ui.Image(button, "Icon", art.Icon(icon)).RectTransform.Place(0f, 0.5f, 12f, 3f, 36f, 36f);
             left = 44f;
         }
         var text = Ui.Text(button, "Label", label, 26f, color: PopupLayout.LabelColor);

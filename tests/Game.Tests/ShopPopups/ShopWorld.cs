@@ -158,5 +158,6 @@ public sealed class ShopWorld : IDisposable
         FeedbackPopup.ResetForTests();
         GDPRPopup.ResetForTests();
         LevelPopup.ResetForTests();
+        RatePopup.ResetForTests();
     }
 }

@@ -1,0 +1,69 @@
+using Engine;
+using Nubrio.UI.Popups;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.UI;
+
+namespace Nubrio.Templates.Popups;
+
+/// <summary>
+/// A scene that shows the shop or the settings popup over a dimmed board, with the game's services
+/// behind it (the caller registers them first), so that buying, free coins and the switches work.
+/// A closed popup opens again.
+/// </summary>
+public static class ShopPopupsShowcase
+{
+    public const string SceneName = "ShopPopupsShowcase";
+    public const string ModeShop = "shop";
+    public const string ModeSettings = "settings";
+
+    public static bool IsMode(string? mode) => mode is ModeShop or ModeSettings;
+
+    public static void Register(Application app, string mode)
+    {
+        var art = new UiArt(app);
+        NotificationTemplate.Register(app, art);
+        ShopPopupTemplates.Register(app, art);
+        app.Scenes.Register(SceneName, _ => Build(app, art, mode));
+    }
+
+    private static void Build(Application app, UiArt art, string mode)
+    {
+        var camera = new Entity(app, "Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = Color.FromHex("#8FD3E8");
+        ShowcaseBoard.Build(app, art);
+        var screen = Ui.Canvas("ScreenCanvas", "UI", 10);
+        var container = Ui.Panel(screen, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        screen.Entity.AddComponent<Runner>().Begin(mode, container);
+    }
+
+    private sealed class Runner : Component
+    {
+        private readonly CancellationTokenSource _lifetime = new();
+
+        public void Begin(string mode, PopupContainer container) => Run(mode, container).Forget();
+
+        private async Task Run(string mode, PopupContainer container)
+        {
+            await InitializingHelper.Instance.Initialize();
+            await Open(mode, container);
+        }
+
+        private async Task Open(string mode, PopupContainer container)
+        {
+            await Wait.UnscaledSeconds(0.3f, _lifetime.Token);
+            if (mode == ModeSettings)
+            {
+                var settings = PopupHelper.ShowPopup<SettingsPopup>(container);
+                if (settings != null) settings.onDidHide += _ => Open(mode, container).Forget();
+            }
+            else
+            {
+                var shop = PopupHelper.ShowPopup<ShopPopup>(container);
+                if (shop != null) shop.onDidHide += _ => Open(mode, container).Forget();
+            }
+        }
+
+        protected override void OnDestroy() => _lifetime.Cancel();
+    }
+}
