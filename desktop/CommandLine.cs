@@ -36,6 +36,7 @@ public sealed record CommandLine
           --data-dir DIR            persistent data folder (default: the platform's)
           --demo-sprites N          sprites in the demo scene (default 40)
           --demo popup|notices      show the popup kit over a dimmed board instead of the demo scene
+          --demo spin|chest         show the spin wheel or the star chest over the board
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
           --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
@@ -105,7 +106,9 @@ public sealed record CommandLine
     }
 
     private static string DemoMode(string value)
-        => Nubrio.Templates.Popups.PopupShowcase.IsMode(value) ? value : throw new FormatException($"--demo wants popup or notices, not '{value}'.");
+        => Nubrio.Templates.Popups.PopupShowcase.IsMode(value) || Nubrio.Templates.Popups.RewardShowcase.IsMode(value)
+            ? value
+            : throw new FormatException($"--demo wants popup, notices, spin or chest, not '{value}'.");
 
     private static SoundId Sound(string name, string value)
     {

@@ -24,6 +24,12 @@ internal static class DesktopWiring
         keeper.KeepAcrossScenes();
         keeper.AddComponent(new ScreenshotHotkey());
 
+        if (RewardShowcase.IsMode(options.Demo))
+        {
+            RewardShowcase.Register(app, options.Demo!);
+            app.Scenes.LoadSceneNow(RewardShowcase.SceneName);
+            return;
+        }
         if (options.Demo != null)
         {
             PopupShowcase.Register(app, options.Demo);

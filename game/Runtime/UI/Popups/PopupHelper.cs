@@ -1,3 +1,4 @@
+using Nubrio.Configs;
 using Oakrill.Core.UI;
 
 namespace Nubrio.UI.Popups;
@@ -23,4 +24,12 @@ public static class PopupHelper
         popup.Show(container, 0.5f, true);
         return popup;
     }
+
+    /// <summary>The reward popup for <paramref name="items"/>, which it credits as it opens.</summary>
+    public static RewardPopup? ShowReward(PopupContainer container, List<ItemShopDef> items)
+        => ShowPopup<RewardPopup>(container, popup => popup.ListData = items, null);
+
+    /// <summary>The chest popup with the full star chest's goods (<paramref name="fullStar"/>) or the smaller ones.</summary>
+    public static ChestPopup? ShowChestPopup(PopupContainer container, bool fullStar)
+        => ShowPopup<ChestPopup>(container, popup => popup.IsFullStar = fullStar, null);
 }
