@@ -8,7 +8,7 @@ namespace Nubrio.Templates.Popups;
 
 /// <summary>
 /// The chest popup: the chest in its layers below a "Star Chest" panel that lists the goods, a light
-/// behind the chest, three sparkle bursts, the watch button under the chest and a close button.
+/// behind the chest, three sparkle bursts, the watch button under the goods and a close button.
 /// </summary>
 public static class ChestPopupTemplate
 {
@@ -22,20 +22,19 @@ public static class ChestPopupTemplate
     {
         var root = PopupLayout.Root(parent, "ChestPopup");
         var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 360f, 250f, 150f);
+        var panel = PopupLayout.Panel(root, art, 360f, 300f, 150f);
         var title = PopupLayout.Ribbon(panel, art, "Star Chest");
-        var content = Ui.Rect(panel, "Content").Center(340f, 130f, 0f, -10f);
+        var content = Ui.Rect(panel, "Content").Center(340f, 130f, 0f, 30f);
         var close = PopupLayout.CloseButton(panel, art);
 
         var light = Ui.Image(root, "Light", art.Get("Rewards/light"), Color.FromHex("#FFE9A8"));
         light.RaycastTarget = false;
-        light.RectTransform.Center(420f, 420f, ChestPopup.kChestLanding.X, ChestPopup.kChestLanding.Y);
+        light.RectTransform.Center(380f, 380f, ChestPopup.kChestLanding.X, ChestPopup.kChestLanding.Y);
         var fx1 = Burst(root, art, "Fx1", 14, Gold, ChestPopup.kChestLanding.Y);
         var fx2 = Burst(root, art, "Fx2", 10, Color.White, ChestPopup.kChestLanding.Y);
         var chest = Chest(root, art);
         var fx3 = Burst(root, art, "Fx3", 12, Gold, 150f);
-        // Under the chest; a child of the panel so that it leaves with the panel's exit animation.
-        var watch = PopupLayout.BigButton(panel, art, "ButtonWatchAds", "button_green", "video", "Claim", -540f);
+        var watch = PopupLayout.BigButton(panel, art, "ButtonWatchAds", "button_green", "video", "Claim", -95f, 230f, 76f);
 
         lockGroup.Transform.SetAsLastSibling();
         root.Entity.AddComponent(new ChestPopup
@@ -60,7 +59,7 @@ public static class ChestPopupTemplate
 
     private static ItemChest Chest(RectTransform root, UiArt art)
     {
-        var chest = Ui.Rect(root, "Chest").Center(230f, 230f, ChestPopup.kChestStart.X, ChestPopup.kChestStart.Y);
+        var chest = Ui.Rect(root, "Chest").Center(200f, 200f, ChestPopup.kChestStart.X, ChestPopup.kChestStart.Y);
         // Back to front, as the layers are drawn on one canvas.
         var lidOpen = Layer(chest, art, "LidOpen", "chest_lid_open");
         var gold = Layer(chest, art, "Gold", "chest_gold");

@@ -86,6 +86,8 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
             sequence.Insert(0f, chest.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack));
             sequence.Insert(0.3f, chest.PunchPosition(new Vector3(10f, 10f, 10f), 2f));
             sequence.Insert(0.3f, chest.PunchRotation(20f, 2f));
+            // The shake returns to where it began, which a frame's layout may have left a hair short of the landing.
+            sequence.InsertCallback(2.3f, () => ((RectTransform)chest).AnchoredPosition = kChestLanding);
             sequence.Insert(2.2f, chest.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack));
         }
         sequence.InsertCallback(2.1f, () => popup?.ShowView());

@@ -22,8 +22,8 @@ internal static class RewardCredit
 
     public static void TurnLight(Transform light)
     {
+        // No kill of the light's tweens here: that would also end the reveal sequence that grew it.
         if (light.Entity is not { IsAlive: true }) return;
-        light.KillTweens();
         light.RotateBy(kLightTurnSpeed, 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
     }
 
