@@ -145,7 +145,7 @@ public sealed class SpinPopupTests
         Assert.Equal(new[] { "Reward" }, w.Network!.Requests);
         Assert.True(w.Network.IsShowing);
         Assert.True(popup.lockGroup!.ActiveSelf);
-        Assert.False(popup.btnWatchAds.Interactable);
+        Assert.False(popup.btnWatchAds!.Interactable);
         Assert.Contains((int)SoundId.Click3, w.Audio.Sounds);
 
         w.Network.Finish(AdResult.Successful);
@@ -172,7 +172,7 @@ public sealed class SpinPopupTests
         Assert.False(popup.IsSpinning);
         Assert.Contains("No Ad available.", w.Notices());
         Assert.False(popup.lockGroup!.ActiveSelf);
-        Assert.True(popup.btnWatchAds.Interactable);
+        Assert.True(popup.btnWatchAds!.Interactable);
         Assert.Equal(lastSpin, w.Reward.SpinLastTime);
         Assert.Null(RewardPopup.Instance);
     }
@@ -186,7 +186,7 @@ public sealed class SpinPopupTests
         w.Host.Step();
         Assert.False(popup.IsSpinning);
         Assert.Contains("No Ad available.", w.Notices());
-        Assert.True(popup.btnWatchAds.Interactable);
+        Assert.True(popup.btnWatchAds!.Interactable);
     }
 
     [Fact]
