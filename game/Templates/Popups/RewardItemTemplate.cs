@@ -18,7 +18,7 @@ public static class RewardItemTemplate
 
     public static string SpinPath(ShopItemType type) => kFolder + "SpinItem" + type;
 
-    public static RewardItemTemplates RewardTemplates(float spacing = 100f) => new()
+    public static RewardItemTemplates RewardTemplates(float spacing = 80f) => new()
     {
         itemCoin = RewardPath(ShopItemType.Coin),
         itemUndo = RewardPath(ShopItemType.Undo),
@@ -64,11 +64,11 @@ public static class RewardItemTemplate
     {
         var root = new RectTransform();
         _ = new Entity("ItemReward" + type, parent, root);
-        root.Center(96f, 124f);
+        root.Center(80f, 110f);
         var body = Ui.Panel(root, "View");
-        Picture(Ui.Rect(body, "Picture").Center(84f, 84f, 0f, 16f), art, type, 84f);
+        Picture(Ui.Rect(body, "Picture").Center(68f, 68f, 0f, 14f), art, type, 68f);
         var count = Ui.Text(body, "Count", "", 30f, color: PopupLayout.Ink);
-        count.RectTransform.Place(0.5f, 0f, 0f, 16f, 96f, 36f);
+        count.RectTransform.Place(0.5f, 0f, 0f, 14f, 80f, 32f);
         var view = new NBUIView
         {
             UseShowBehavior = true,
