@@ -41,6 +41,7 @@ public sealed record CommandLine
           --demo ad                 the ad networks' desktop simulations over a board (level 3 or --level)
           --demo win|nomove|lose|pause  show that end-of-level popup over the board
           --demo shop|settings      show the shop or the settings popup, working on the game's services
+          --demo spin|chest         show the spin wheel or the star chest over the board
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
           --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
@@ -114,9 +115,10 @@ public sealed record CommandLine
 
     private static string DemoMode(string value)
         => value == DemoEngine || Nubrio.Templates.Popups.PopupShowcase.IsMode(value) || Nubrio.Templates.Popups.EndPopupShowcase.IsMode(value)
-           || Nubrio.Templates.Popups.ShopPopupsShowcase.IsMode(value) || value == MenuDemo.Mode || value == "ad"
+           || Nubrio.Templates.Popups.ShopPopupsShowcase.IsMode(value) || Nubrio.Templates.Popups.RewardShowcase.IsMode(value)
+           || value == MenuDemo.Mode || value == "ad"
             ? value
-            : throw new FormatException($"--demo wants engine, popup, notices, win, nomove, lose, pause, shop, settings, menu or ad, not '{value}'.");
+            : throw new FormatException($"--demo wants engine, popup, notices, win, nomove, lose, pause, shop, settings, spin, chest, menu or ad, not '{value}'.");
 
     private static SoundId Sound(string name, string value)
     {

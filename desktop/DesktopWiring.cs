@@ -57,6 +57,12 @@ internal static class DesktopWiring
             return;
         }
 
+        if (RewardShowcase.IsMode(options.Demo))
+        {
+            RewardShowcase.Register(app, options.Demo!);
+            app.Scenes.LoadSceneNow(RewardShowcase.SceneName);
+            return;
+        }
         if (options.Demo != null)
         {
             PopupShowcase.Register(app, options.Demo);

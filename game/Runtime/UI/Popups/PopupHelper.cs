@@ -1,4 +1,5 @@
 using Nubrio.Entities;
+using Nubrio.Configs;
 using Oakrill.Core.UI;
 
 namespace Nubrio.UI.Popups;
@@ -71,4 +72,12 @@ public static class PopupHelper
         if (popup == null) level.GameState = GameState.Playing;
         return popup;
     }
+
+    /// <summary>The reward popup for <paramref name="items"/>, which it credits as it opens.</summary>
+    public static RewardPopup? ShowReward(PopupContainer container, List<ItemShopDef> items)
+        => ShowPopup<RewardPopup>(container, popup => popup.ListData = items, null);
+
+    /// <summary>The chest popup with the full star chest's goods (<paramref name="fullStar"/>) or the smaller ones.</summary>
+    public static ChestPopup? ShowChestPopup(PopupContainer container, bool fullStar)
+        => ShowPopup<ChestPopup>(container, popup => popup.IsFullStar = fullStar, null);
 }

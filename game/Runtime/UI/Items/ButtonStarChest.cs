@@ -1,0 +1,87 @@
+using Engine;
+using Nubrio.Configs;
+using Nubrio.Helpers;
+using Nubrio.UI.Components;
+using Nubrio.UI.Popups;
+using Oakrill.Core.Analytics.Attributes;
+using Oakrill.Core.Extensions;
+using Oakrill.Core.UI;
+
+namespace Nubrio.UI.Items;
+
+/// <summary>
+/// The star chest's button: the stars collected toward it as "n/max" and a fill; once full it pulses and
+/// opens the chest, spending the stars first.
+/// </summary>
+public sealed class ButtonStarChest : Component
+{
+#pragma warning disable IDE1006 // authored fields
+    public NBUIButton? buttonChest;
+    public Text? textProgress;
+    public Image? imgProgress;
+    public PopupContainer? popupContainer;
+#pragma warning restore IDE1006
+
+    private Tween? _pulse;
+
+    private static int Max => GameConfiguration.Default.chestStarsMax;
+    private static int Count => ServiceFactory.Reward?.ChestStarsCount ?? 0;
+    public bool IsFull => Count >= Max;
+
+    protected override void Start()
+    {
+        buttonChest?.onPointerClickCallBackCompleted.AddListener(OnChestPressed);
+        ShowProgress();
+        if (imgProgress != null)
+        {
+            imgProgress.FillAmount = 0f;
+            imgProgress.FillTo(Max > 0 ? (float)Count / Max : 1f, 0.2f);
+        }
+        if (buttonChest == null) return;
+        if (IsFull)
+        {
+            buttonChest.Interactable = true;
+            return;
+        }
+        StopPulse();
+        buttonChest.Interactable = false;
+    }
+
+    /// <summary>Pulses the button while the chest is full.</summary>
+    public void SetAnimation()
+    {
+        if (!IsFull || buttonChest == null) return;
+        StopPulse();
+        _pulse = buttonChest.Transform.ScaleTo(0.1f, 0.3f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    [Button("button_reward", 0)]
+    private void OnChestPressed() => new ButtonHandler(OpenChest).Process(this).Forget();
+
+    private void OpenChest()
+    {
+        if (ServiceFactory.Reward is { } reward) reward.ChestStarsCount = 0;
+        ShowProgress();
+        if (imgProgress != null) imgProgress.FillAmount = 0f;
+        StopPulse();
+        if (popupContainer != null) PopupHelper.ShowChestPopup(popupContainer, true);
+    }
+
+    private void ShowProgress()
+    {
+        if (textProgress != null) textProgress.Value = string.Format("{0}/{1}", Count, Max);
+    }
+
+    private void StopPulse()
+    {
+        _pulse?.Kill();
+        _pulse = null;
+        if (buttonChest != null)
+        {
+            Tweens.Kill(buttonChest.Transform);
+            buttonChest.Transform.LocalScale = System.Numerics.Vector3.One;
+        }
+    }
+
+    protected override void OnDestroy() => _pulse?.Kill();
+}
