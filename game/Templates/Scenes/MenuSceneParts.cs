@@ -48,7 +48,7 @@ public static class MenuSceneParts
         var chip = Ui.Image(button, "CountDown", art.Get("coin_chip"));
         chip.BorderScale = 0.4f;
         chip.RaycastTarget = false;
-        chip.RectTransform.Place(0.5f, 0f, 0f, 4f, 92f, 26f);
+        chip.RectTransform.Place(0.5f, 0f, 0f, 4f, 84f, 26f);
         var time = Ui.Text(chip, "TxtTime", "00:00:00", 17f, color: PopupLayout.LabelColor);
         time.RectTransform.Stretch(0f, 0f, 0f, 2f);
         var countDown = (CountDownTimeGroup)chip.Entity.AddComponent(new CountDownTimeGroup { timeTxt = time });
@@ -62,7 +62,7 @@ public static class MenuSceneParts
         var frame = Ui.Image(button, "Progress", art.Get("progress_frame"));
         frame.BorderScale = 0.4f;
         frame.RaycastTarget = false;
-        frame.RectTransform.Place(0.5f, 0f, 0f, 4f, 92f, 26f);
+        frame.RectTransform.Place(0.5f, 0f, 0f, 4f, 84f, 26f);
         var fill = Ui.Image(frame, "ProgressFill", art.Get("progress_fill"));
         fill.BorderScale = 0.4f;
         fill.RaycastTarget = false;

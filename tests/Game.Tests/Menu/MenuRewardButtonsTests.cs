@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Tests.Managers;
 using Nubrio.Constants;
@@ -31,6 +32,23 @@ public sealed class MenuRewardButtonsTests
         Assert.IsType<ShopPopup>(menu.popupContainer.GetActivePopup());
         Assert.Contains("scene_menu/button_add", world.Analytics.Clicks);
         Assert.False(spin.IsSpinning);
+    }
+
+    [Fact]
+    public void A_due_free_spin_wiggles_the_spin_button_about_its_own_place()
+    {
+        using var world = new MenuWorld();
+        var menu = world.OpenMenu();
+        var spin = (RectTransform)menu.btnSpin!.Transform;
+        var place = spin.AnchoredPosition;
+
+        world.RunSeconds(0.6f);
+        Assert.True(menu.btnSpin.GetComponent<SpinButton>()!.IsAttentionPlaying);
+        for (var i = 0; i < 30; i++)
+        {
+            world.RunSeconds(0.1f);
+            Assert.InRange(Vector2.Distance(place, spin.AnchoredPosition), 0f, 6f);
+        }
     }
 
     [Theory]
