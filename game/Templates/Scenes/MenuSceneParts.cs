@@ -42,6 +42,38 @@ public static class MenuSceneParts
         return (RewardNotificationDot)button.Entity.AddComponent(new RewardNotificationDot { kind = kind, dot = dot.Entity });
     }
 
+    /// <summary>Makes <paramref name="button"/> the spin button: the count-down to the next free spin sits on its lower edge.</summary>
+    public static SpinButton SpinWidget(NBUIButton button, UiArt art)
+    {
+        var chip = Ui.Image(button, "CountDown", art.Get("coin_chip"));
+        chip.BorderScale = 0.4f;
+        chip.RaycastTarget = false;
+        chip.RectTransform.Place(0.5f, 0f, 0f, 4f, 84f, 26f);
+        var time = Ui.Text(chip, "TxtTime", "00:00:00", 17f, color: PopupLayout.LabelColor);
+        time.RectTransform.Stretch(0f, 0f, 0f, 2f);
+        var countDown = (CountDownTimeGroup)chip.Entity.AddComponent(new CountDownTimeGroup { timeTxt = time });
+        var icon = button.Transform.Find("Icon")?.Entity.GetComponent<Image>();
+        return (SpinButton)button.Entity.AddComponent(new SpinButton { icon = icon, countDownTimeGroup = countDown });
+    }
+
+    /// <summary>Makes <paramref name="button"/> the star chest's button, with the stars toward the chest on a bar along its lower edge.</summary>
+    public static ButtonStarChest StarChestWidget(NBUIButton button, UiArt art)
+    {
+        var frame = Ui.Image(button, "Progress", art.Get("progress_frame"));
+        frame.BorderScale = 0.4f;
+        frame.RaycastTarget = false;
+        frame.RectTransform.Place(0.5f, 0f, 0f, 4f, 84f, 26f);
+        var fill = Ui.Image(frame, "ProgressFill", art.Get("progress_fill"));
+        fill.BorderScale = 0.4f;
+        fill.RaycastTarget = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RectTransform.Stretch(4f, 4f, 4f, 4f);
+        var text = Ui.Text(frame, "TxtProgress", "0/0", 17f, color: PopupLayout.LabelColor);
+        text.RectTransform.Stretch(0f, 0f, 0f, 2f);
+        return (ButtonStarChest)button.Entity.AddComponent(new ButtonStarChest { buttonChest = button, textProgress = text, imgProgress = fill });
+    }
+
     /// <summary>A big labelled button with an icon left of the label.</summary>
     public static NBUIButton BigButton(RectTransform parent, UiArt art, string name, string skin, string icon, string label,
         float y, float width, float height, float fontSize)

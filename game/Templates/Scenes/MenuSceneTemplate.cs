@@ -2,6 +2,7 @@ using Engine;
 using Nubrio.Templates.Popups;
 using Nubrio.UI.Components;
 using Nubrio.UI.Items;
+using Nubrio.UI.Popups;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.UI;
 
@@ -25,6 +26,7 @@ public static class MenuSceneTemplate
         var art = new UiArt(app);
         if (!app.Resources.HasTemplate(NotificationManager.kResourcePath)) NotificationTemplate.Register(app, art);
         if (!app.Resources.HasTemplate(LevelPopupTemplate.kPath)) ShopPopupTemplates.Register(app, art);
+        if (!app.Resources.HasTemplate(SpinPopupTemplate.kPath)) RewardPopupTemplates.Register(app, art);
         app.Scenes.Register(Name, _ => Build(app, art));
     }
 
@@ -44,8 +46,10 @@ public static class MenuSceneTemplate
 
         var spin = MenuSceneParts.IconButton(screen, art, "BtnSpin", "button_orange", "spin", 0f, 0.5f, 20f, 90f, caption: "Spin");
         MenuSceneParts.Dot(spin, art, RewardDotKind.Spin);
+        MenuSceneParts.SpinWidget(spin, art);
         var chest = MenuSceneParts.IconButton(screen, art, "BtnChest", "button_orange", "chest", 0f, 0.5f, 20f, -30f, caption: "Chest");
         MenuSceneParts.Dot(chest, art, RewardDotKind.StarChest);
+        var starChest = MenuSceneParts.StarChestWidget(chest, art);
         var piggy = MenuSceneParts.IconButton(screen, art, "BtnPiggyBank", "button_orange", "piggy_bank", 0f, 0.5f, 20f, -150f, caption: "Piggy");
         MenuSceneParts.Dot(piggy, art, RewardDotKind.PiggyBank);
         var shop = MenuSceneParts.IconButton(screen, art, "BtnShop", "button_orange", "shop", 1f, 0.5f, -20f, 90f, caption: "Shop");
@@ -62,6 +66,8 @@ public static class MenuSceneTemplate
         var level = MenuSceneParts.BigButton(screen, art, "BtnLevel", "button_blue", "levels", "Levels", 40f, 220f, 80f, 34f);
 
         var container = Ui.Panel(screen, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        starChest.popupContainer = container;
+        PlacePiggyBank(container, piggy, art);
         var lockGroup = PopupLayout.LockGroup(screen);
         lockGroup.Transform.SetAsLastSibling();
 
@@ -81,5 +87,18 @@ public static class MenuSceneTemplate
             lockGroup = lockGroup,
             popupContainer = container,
         });
+    }
+
+    /// <summary>
+    /// The piggy bank stands in the popup container, switched off, and the piggy button switches it on;
+    /// inside the container its claim shows the reward popup there.
+    /// </summary>
+    private static PiggyBankPopup PlacePiggyBank(PopupContainer container, NBUIButton button, UiArt art)
+    {
+        var entity = PiggyBankPopupTemplate.Build(container.Transform, art);
+        entity.SetActive(false);
+        var bank = entity.GetComponent<PiggyBankPopup>() ?? throw new InvalidOperationException("The piggy bank template builds a piggy bank popup.");
+        button.onPointerClickCallBackCompleted.AddListener(bank.OpenPiggyBank);
+        return bank;
     }
 }

@@ -12,6 +12,7 @@ using Nubrio.Templates.Popups;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Components;
 using Nubrio.UI.Components.Animation;
+using Nubrio.UI.Popups;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Loaders;
@@ -76,6 +77,7 @@ public sealed class MenuWorld : IDisposable
         Rewards = new RewardManager(Clock);
         ServiceLocator.Provide(Rewards);
         ServiceLocator.Provide(Levels);
+        SpinPopup.Clock = Clock;
 
         Art = new UiArt(App);
         MenuSceneTemplate.Register(App);
@@ -132,5 +134,6 @@ public sealed class MenuWorld : IDisposable
         NotificationManager.ResetForTests();
         MenuScene.ResetForTests();
         PlayScene.ResetForTests();
+        SpinPopup.ResetClockForTests();
     }
 }

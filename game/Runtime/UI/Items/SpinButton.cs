@@ -59,6 +59,9 @@ public sealed class SpinButton : Component
         if (IsAttentionPlaying) return;
         var random = Entity.App.Random;
         var t = Transform;
+        // The punch starts from the local position it reads now; before the first layout that is the
+        // origin, and the button would settle there instead of at its place.
+        if (t is RectTransform rect) rect.EnsureLayout();
         var sequence = Tweens.Sequence().SetTarget(this);
         sequence.Insert(0f, t.PunchPosition(new Vector3(5f, 5f, 0.1f), random.Range(1f, 2f)));
         sequence.Insert(0f, t.PunchRotation(10f, random.Range(1f, 2f)));

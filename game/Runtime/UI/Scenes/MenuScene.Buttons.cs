@@ -64,8 +64,11 @@ public sealed partial class MenuScene
     private void ShowAbout() => Show<AboutPopup>();
     private void ShowShop() => Show<ShopPopup>();
     private void ShowLevels() => Show<LevelPopup>();
-    // The spin popup is not among this build's templates yet; the press is still reported.
-    private void ShowSpin() { }
+    // Short of coins for a paid spin, the wheel sends the player to the shop the way the coin display does.
+    private void ShowSpin()
+    {
+        if (popupContainer != null) PopupHelper.ShowPopup<SpinPopup>(popupContainer, popup => popup.addCoinAction = OnAddCoinPressed, null);
+    }
 
     /// <summary>Opens a popup in the menu's container; a menu laid out without one opens nothing.</summary>
     private void Show<TPopup>() where TPopup : Popup<TPopup>

@@ -3,6 +3,8 @@ using Engine;
 using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.UI.Components;
+using Nubrio.UI.Items;
+using Nubrio.UI.Popups;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Helpers;
@@ -97,14 +99,16 @@ public sealed partial class MenuScene : Scene<MenuScene>
             .SetLoops(-1, LoopType.Yoyo);
     }
 
-    /// <summary>The chest button pulses while the chest is full: its star-chest widget decides, once the layout carries one.</summary>
+    /// <summary>The chest button pulses while the chest is full; its star-chest widget decides.</summary>
     private void StartChestPulse()
     {
+        if (btnChest is { IsAlive: true }) btnChest.GetComponent<ButtonStarChest>()?.SetAnimation();
     }
 
-    /// <summary>The rating prompt, once a rating service is registered to say one is due; without one nothing is due.</summary>
+    /// <summary>The rating prompt, when the rating service says one is due; without a rating service nothing is due.</summary>
     private void CheckReview()
     {
+        if (ServiceFactory.AppRate?.CheckForAppReview() == true) Show<RatePopup>();
     }
 
     private static void Hide(params Component?[] parts)
