@@ -31,7 +31,9 @@ public static class PlaySceneTemplate
         var art = new UiArt(app);
         NotificationTemplate.Register(app, art);
         EndPopupTemplates.Register(app, art);
-        ShopPopupTemplates.Register(app, art);
+        // The menu may have registered these groups already; each is registered once, as a whole.
+        if (!app.Resources.HasTemplate(LevelPopupTemplate.kPath)) ShopPopupTemplates.Register(app, art);
+        if (!app.Resources.HasTemplate(ChestPopupTemplate.kPath)) RewardPopupTemplates.Register(app, art);
         app.Scenes.Register(Name, _ => Build(app, levelOverride?.Invoke()));
     }
 

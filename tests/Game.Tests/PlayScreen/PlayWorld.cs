@@ -114,6 +114,8 @@ public sealed class PlayWorld : IDisposable
         PausePopup.ResetForTests();
         ShopPopup.ResetForTests();
         BuyItemPopup.ResetForTests();
+        ChestPopup.ResetForTests();
+        RatePopup.ResetForTests();
     }
 
     public void Dispose()

@@ -69,7 +69,8 @@ public partial class PlayScene
     /// <summary>Every fifth level from level 15 on asks a player who has not rated the game.</summary>
     public static bool ShouldAskForRating(int wonLevel, bool isRated) => wonLevel >= kFirstRateLevel && wonLevel % 5 == 0 && !isRated;
 
-    private static bool IsRated() => ServiceFactory.Data?.Get<Serializers.RatingData>()?.IsRated ?? false;
+    /// <summary>The rating service owns the answer; without it the player counts as not having rated.</summary>
+    private static bool IsRated() => ServiceFactory.AppRate?.IsRated ?? false;
 
     private async Task OpenRatePopupLater()
     {

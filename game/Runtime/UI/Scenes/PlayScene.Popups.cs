@@ -1,12 +1,15 @@
+using Nubrio.Configs;
 using Nubrio.Entities;
 using Nubrio.UI.Popups;
 
 namespace Nubrio.UI.Scenes;
 
-// The popups the screen opens, all in its own popup container. The chest and rating popups join
-// here, with the same shape, once they exist.
+// The popups the screen opens, all in its own popup container.
 public partial class PlayScene
 {
+    /// <summary>The open buy-item popup, whose purchases refresh the stock labels until it hides or the screen goes.</summary>
+    private BuyItemPopup? _buyItemPopup;
+
     partial void OpenWinPopup(int stars, int coins)
     {
         if (popupContainer != null) PopupHelper.ShowWinPopup(popupContainer, levelIdx, stars, coins);
@@ -30,6 +33,15 @@ public partial class PlayScene
 
     partial void OpenShopPopup() => OpenPopup<ShopPopup>();
 
+    /// <summary>The top bar's chest holds the smaller goods; the full star chest is the menu's.</summary>
+    partial void OpenChestPopup() => OpenPopup<ChestPopup>();
+
+    /// <summary>Over the win popup; the level is over, so no state changes.</summary>
+    partial void OpenRatePopup()
+    {
+        if (popupContainer != null) PopupHelper.ShowPopup<RatePopup>(popupContainer);
+    }
+
     /// <summary>Paused while the popup is open (it shows with a 0.5 s animation); playing again once it has hidden.</summary>
     partial void ShowBuyItemPopup(BoosterType boosterType)
     {
@@ -41,7 +53,28 @@ public partial class PlayScene
             SetState(GameState.Playing);
             return;
         }
-        popup.onDidHide += _ => ResumeIf(GameState.Pause);
+        // A purchase there changes the stock the footer shows.
+        _buyItemPopup = popup;
+        popup.onItemBought += OnItemBought;
+        popup.onDidHide += hidden =>
+        {
+            ForgetBuyItemPopup(hidden);
+            ResumeIf(GameState.Pause);
+        };
+    }
+
+    private void OnItemBought(ItemShopDef _) => UpdateItemCounts();
+
+    private void ForgetBuyItemPopup(BuyItemPopup popup)
+    {
+        popup.onItemBought -= OnItemBought;
+        if (_buyItemPopup == popup) _buyItemPopup = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_buyItemPopup != null) ForgetBuyItemPopup(_buyItemPopup);
     }
 
     /// <summary>Only during play: popup <typeparamref name="T"/>, pausing the game from its showing to its hiding.</summary>

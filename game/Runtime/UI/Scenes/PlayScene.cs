@@ -6,6 +6,7 @@ using Nubrio.Entities;
 using Nubrio.Helpers;
 using Nubrio.Managers;
 using Nubrio.UI.Components;
+using Nubrio.UI.Popups;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Analytics.Events;
@@ -27,7 +28,7 @@ namespace Nubrio.UI.Scenes;
 [Scene(Constants.Scenes.PLAY)]
 [Category(Categories.SCENE_PLAY)]
 [BannerAd(nameof(AdSpaceId.Banner))]
-public partial class PlayScene : Scene<PlayScene>
+public partial class PlayScene : Scene<PlayScene>, IBoosterCountsView
 {
     /// <summary>Resource path format of the level templates: "Levels/Level7".</summary>
     public const string kLevelPathFormat = "{0}/Level{1}";
