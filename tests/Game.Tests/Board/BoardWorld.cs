@@ -4,7 +4,6 @@ using Engine.Headless;
 using Game.Tests.Managers;
 using Nubrio.Configs;
 using Nubrio.Entities;
-using Nubrio.Helpers;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
 using Nubrio.Templates.Scenes;
@@ -37,7 +36,7 @@ public sealed class BoardWorld : IDisposable
 
     public BoardWorld(int seed = 1)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         Host = new HeadlessHost(new ApplicationOptions
         {
             DataDirectory = Path.Combine(Path.GetTempPath(), "board-tests-" + Guid.NewGuid().ToString("N")),
@@ -111,21 +110,10 @@ public sealed class BoardWorld : IDisposable
 
     public int Count(string line) => Lines.Count(l => l.Contains(line));
 
-    public static void ResetStatics()
-    {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        GameConfiguration.ResetForTests();
-        PlayScene.ResetForTests();
-        Level.ResetForTests();
-        AdMode.ResetForTests();
-        Level.LIST_START_MOVE_TYPE.Clear();
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
+        GameStatics.ResetAll();
     }
 }
 

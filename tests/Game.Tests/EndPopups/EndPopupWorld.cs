@@ -1,28 +1,25 @@
-using Nubrio.Templates.Scenes;
 using Engine;
 using Engine.Headless;
-using FakeTutorials = Game.Tests.Board.FakeTutorials;
-using BoardWorld = Game.Tests.Board.BoardWorld;
-using FakeAnalytics = Game.Tests.Popups.FakeAnalytics;
-using FakeAudio = Game.Tests.Popups.FakeAudio;
+using Game.Tests.Managers;
 using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Entities;
-using Nubrio.Helpers;
 using Nubrio.Managers;
 using Nubrio.Serializers;
 using Nubrio.Templates.Board;
 using Nubrio.Templates.Popups;
+using Nubrio.Templates.Scenes;
 using Nubrio.UI.Components;
-using Nubrio.UI.Components.Animation;
 using Nubrio.UI.Popups;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
-using Oakrill.Core.Helpers;
 using Oakrill.Core.Loaders;
-using Oakrill.Core.Persistence;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
+using BoardWorld = Game.Tests.Board.BoardWorld;
+using FakeAnalytics = Game.Tests.Popups.FakeAnalytics;
+using FakeAudio = Game.Tests.Popups.FakeAudio;
+using FakeTutorials = Game.Tests.Board.FakeTutorials;
 
 namespace Game.Tests.EndPopups;
 
@@ -149,25 +146,12 @@ public sealed class EndPopupWorld : IDisposable
     {
         Host.Dispose();
         ResetStatics();
-        try { Directory.Delete(_dataDirectory, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        GameStatics.DeleteDataDirectory(_dataDirectory);
     }
 
     private static void ResetStatics()
     {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        GameConfiguration.ResetForTests();
-        PlayScene.ResetForTests();
-        Level.ResetForTests();
-        AdMode.ResetForTests();
-        Level.LIST_START_MOVE_TYPE.Clear();
-        ButtonHandler.ResetForTests();
-        AnalyticsHelper.ResetForTests();
-        SettingNBUIButton.ResetForTests();
-        UIAnimationSettings.ResetForTests();
-        NotificationManager.ResetForTests();
+        GameStatics.ResetAll();
         WinPopup.ResetForTests();
         NoMovePopup.ResetForTests();
         LosePopup.ResetForTests();

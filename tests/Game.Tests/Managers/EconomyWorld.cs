@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Headless;
 using Nubrio.Configs;
-using Nubrio.Helpers;
 using Nubrio.Serializers;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Services;
@@ -26,7 +25,7 @@ public sealed class EconomyWorld : IDisposable
 
     public EconomyWorld(GameConfiguration? config = null)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         Config = config ?? new GameConfiguration();
         Start();
     }
@@ -35,7 +34,7 @@ public sealed class EconomyWorld : IDisposable
     public void Restart()
     {
         Host.Dispose();
-        ResetStatics();
+        GameStatics.ResetAll();
         Start();
     }
 
@@ -99,20 +98,10 @@ public sealed class EconomyWorld : IDisposable
         ServiceLocator.Provide(Data);
     }
 
-    private static void ResetStatics()
-    {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        GameConfiguration.ResetForTests();
-        PlayScene.ResetForTests();
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        try { Directory.Delete(DataDirectory, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        GameStatics.ResetAll();
+        GameStatics.DeleteDataDirectory(DataDirectory);
     }
 }

@@ -1,3 +1,16 @@
+using Nubrio.Configs;
+using Nubrio.Entities;
+using Nubrio.Helpers;
+using Nubrio.UI.Components;
+using Nubrio.UI.Components.Animation;
+using Nubrio.UI.Popups;
+using Nubrio.UI.Scenes;
+using Oakrill.Core.Audio;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.Services;
+using Oakrill.Core.UI;
+using Oakrill.ThirdParty.Firebase.Internal;
+
 namespace Game.Tests.Managers;
 
 /// <summary>
@@ -8,4 +21,40 @@ namespace Game.Tests.Managers;
 public sealed class GameStatics
 {
     public const string Name = "Game statics";
+
+    /// <summary>
+    /// Puts every process-wide value the game keeps back to how a fresh launch finds it: the service
+    /// registry and its cache, the tuning values, the scene and singleton instances, the board's
+    /// statics, the click gates, the animation and analytics settings and the spin popup's clock.
+    /// Popup instances stay with the worlds that open them.
+    /// </summary>
+    public static void ResetAll()
+    {
+        ServiceLocator.ResetForTests();
+        ServiceFactory.ResetForTests();
+        InitializingHelper.ResetForTests();
+        GameConfiguration.ResetForTests();
+        ButtonHandler.ResetForTests();
+        AnalyticsHelper.ResetForTests();
+        SettingNBUIButton.ResetForTests();
+        UIAnimationSettings.ResetForTests();
+        NotificationManager.ResetForTests();
+        AudioPlayer.ResetForTests();
+        FirebasePlugin.ResetForTests();
+        LauncherScene.ResetForTests();
+        MenuScene.ResetForTests();
+        PlayScene.ResetForTests();
+        Level.ResetForTests();
+        Level.LIST_START_MOVE_TYPE.Clear();
+        AdMode.ResetForTests();
+        SpinPopup.ResetClockForTests();
+    }
+
+    /// <summary>Removes a world's data folder; a file another handle still holds is left for the system's temp clean-up.</summary>
+    public static void DeleteDataDirectory(string path)
+    {
+        try { Directory.Delete(path, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
 }

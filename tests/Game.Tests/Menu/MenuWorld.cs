@@ -5,20 +5,15 @@ using Game.Tests.Popups;
 using Nubrio;
 using Nubrio.Configs;
 using Nubrio.Constants;
-using Nubrio.Helpers;
 using Nubrio.Managers;
 using Nubrio.Serializers;
 using Nubrio.Templates.Popups;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Components;
-using Nubrio.UI.Components.Animation;
 using Nubrio.UI.Popups;
 using Nubrio.UI.Scenes;
-using Oakrill.Core.Helpers;
 using Oakrill.Core.Loaders;
-using Oakrill.Core.Persistence;
 using Oakrill.Core.Services;
-using Oakrill.Core.UI;
 
 namespace Game.Tests.Menu;
 
@@ -48,7 +43,7 @@ public sealed class MenuWorld : IDisposable
 
     public MenuWorld(GameConfiguration? config = null)
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         Config = config ?? new GameConfiguration();
         Host = new HeadlessHost(new ApplicationOptions
         {
@@ -116,24 +111,7 @@ public sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        try { Directory.Delete(DataDirectory, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-    }
-
-    private static void ResetStatics()
-    {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        GameConfiguration.ResetForTests();
-        ButtonHandler.ResetForTests();
-        AnalyticsHelper.ResetForTests();
-        SettingNBUIButton.ResetForTests();
-        UIAnimationSettings.ResetForTests();
-        NotificationManager.ResetForTests();
-        MenuScene.ResetForTests();
-        PlayScene.ResetForTests();
-        SpinPopup.ResetClockForTests();
+        GameStatics.ResetAll();
+        GameStatics.DeleteDataDirectory(DataDirectory);
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Headless;
+using Game.Tests.Managers;
 using Nubrio;
 using Nubrio.Configs;
 using Nubrio.Entities;
@@ -7,10 +8,8 @@ using Nubrio.Helpers;
 using Nubrio.Managers;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Components;
-using Nubrio.UI.Components.Animation;
 using Nubrio.UI.Popups;
 using Nubrio.UI.Scenes;
-using Oakrill.Core.Audio;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
@@ -90,24 +89,9 @@ public sealed class PlayWorld : IDisposable
 
     public void Run(float seconds) => Host.RunSeconds(seconds);
 
-    public static void ResetStatics()
+    private static void ResetStatics()
     {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        InitializingHelper.ResetForTests();
-        GameConfiguration.ResetForTests();
-        ButtonHandler.ResetForTests();
-        AnalyticsHelper.ResetForTests();
-        SettingNBUIButton.ResetForTests();
-        UIAnimationSettings.ResetForTests();
-        NotificationManager.ResetForTests();
-        AudioPlayer.ResetForTests();
-        FirebasePlugin.ResetForTests();
-        PlayScene.ResetForTests();
-        LauncherScene.ResetForTests();
-        Level.ResetForTests();
-        Level.LIST_START_MOVE_TYPE.Clear();
-        AdMode.ResetForTests();
+        GameStatics.ResetAll();
         WinPopup.ResetForTests();
         NoMovePopup.ResetForTests();
         LosePopup.ResetForTests();
@@ -122,8 +106,6 @@ public sealed class PlayWorld : IDisposable
     {
         Host.Dispose();
         ResetStatics();
-        try { Directory.Delete(_dataDirectory, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        GameStatics.DeleteDataDirectory(_dataDirectory);
     }
 }

@@ -1,8 +1,7 @@
-using System.Numerics;
 using Engine;
 using Engine.Headless;
+using Game.Tests.Managers;
 using Nubrio.Templates.Popups;
-using Nubrio.UI.Components;
 using Nubrio.UI.Components.Animation;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Services;
@@ -51,12 +50,7 @@ public sealed class PopupWorld : IDisposable
 
     private static void ResetStatics()
     {
-        ServiceLocator.ResetForTests();
-        ButtonHandler.ResetForTests();
-        AnalyticsHelper.ResetForTests();
-        SettingNBUIButton.ResetForTests();
-        UIAnimationSettings.ResetForTests();
-        NotificationManager.ResetForTests();
+        GameStatics.ResetAll();
         ShowcasePopup.ResetForTests();
     }
 }

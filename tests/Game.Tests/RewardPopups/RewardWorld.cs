@@ -5,15 +5,12 @@ using Game.Tests.Popups;
 using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Entities;
-using Nubrio.Helpers;
 using Nubrio.Managers;
 using Nubrio.Serializers;
 using Nubrio.Templates.Popups;
 using Nubrio.UI.Components;
-using Nubrio.UI.Components.Animation;
 using Nubrio.UI.Popups;
 using Oakrill.Core.Ads;
-using Oakrill.Core.Helpers;
 using Oakrill.Core.Persistence;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
@@ -125,22 +122,12 @@ public sealed class RewardWorld : IDisposable
     {
         Host.Dispose();
         ResetStatics();
-        try { Directory.Delete(DataDirectory, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        GameStatics.DeleteDataDirectory(DataDirectory);
     }
 
     private static void ResetStatics()
     {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        GameConfiguration.ResetForTests();
-        ButtonHandler.ResetForTests();
-        AnalyticsHelper.ResetForTests();
-        SettingNBUIButton.ResetForTests();
-        UIAnimationSettings.ResetForTests();
-        NotificationManager.ResetForTests();
-        SpinPopup.ResetClockForTests();
+        GameStatics.ResetAll();
         SpinPopup.ResetForTests();
         ChestPopup.ResetForTests();
         RewardPopup.ResetForTests();

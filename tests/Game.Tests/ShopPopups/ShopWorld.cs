@@ -4,16 +4,12 @@ using Game.Tests.Managers;
 using Game.Tests.Popups;
 using Nubrio.Configs;
 using Nubrio.Constants;
-using Nubrio.Helpers;
 using Nubrio.Managers;
 using Nubrio.Serializers;
 using Nubrio.Templates.Popups;
 using Nubrio.UI.Components;
-using Nubrio.UI.Components.Animation;
 using Nubrio.UI.Popups;
-using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
-using Oakrill.Core.Helpers;
 using Oakrill.Core.Persistence;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
@@ -135,22 +131,12 @@ public sealed class ShopWorld : IDisposable
     {
         Host.Dispose();
         ResetStatics();
-        try { Directory.Delete(_dataDirectory, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        GameStatics.DeleteDataDirectory(_dataDirectory);
     }
 
     private static void ResetStatics()
     {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        GameConfiguration.ResetForTests();
-        ButtonHandler.ResetForTests();
-        AnalyticsHelper.ResetForTests();
-        SettingNBUIButton.ResetForTests();
-        UIAnimationSettings.ResetForTests();
-        NotificationManager.ResetForTests();
-        PlayScene.ResetForTests();
+        GameStatics.ResetAll();
         ShopPopup.ResetForTests();
         BuyItemPopup.ResetForTests();
         SettingsPopup.ResetForTests();

@@ -1,11 +1,9 @@
 using Engine;
 using Engine.Headless;
+using Game.Tests.Managers;
 using Nubrio;
-using Nubrio.Configs;
 using Nubrio.Constants;
-using Nubrio.Helpers;
 using Nubrio.UI.Scenes;
-using Oakrill.Core.Audio;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Services;
 using Oakrill.ThirdParty.Firebase.Internal;
@@ -53,7 +51,7 @@ public sealed class StartupWorld : IDisposable
 
     private void Open()
     {
-        ResetStatics();
+        GameStatics.ResetAll();
         Lines.Clear();
         Host = new HeadlessHost(new ApplicationOptions
         {
@@ -68,24 +66,10 @@ public sealed class StartupWorld : IDisposable
         App.Scenes.Register(Scenes.MENU, _ => new Entity(App, "MenuScene").AddComponent<MenuScene>());
     }
 
-    private static void ResetStatics()
-    {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        InitializingHelper.ResetForTests();
-        GameConfiguration.ResetForTests();
-        PlayScene.ResetForTests();
-        MenuScene.ResetForTests();
-        AudioPlayer.ResetForTests();
-        FirebasePlugin.ResetForTests();
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        try { Directory.Delete(DataDirectory, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        GameStatics.ResetAll();
+        GameStatics.DeleteDataDirectory(DataDirectory);
     }
 }
