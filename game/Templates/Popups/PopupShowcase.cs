@@ -32,15 +32,8 @@ public static class PopupShowcase
 
     private static void Build(Application app, UiArt art, string mode)
     {
-        var camera = new Entity(app, "Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = Color.FromHex("#8FD3E8");
-
-        ShowcaseBoard.Build(app, art);
-
-        var screen = Ui.Canvas("ScreenCanvas", "UI", 10);
-        var container = Ui.Panel(screen, "PopupContainer").Entity.AddComponent<PopupContainer>();
-        var runner = screen.Entity.AddComponent<ShowcaseRunner>();
-        runner.Begin(mode, container);
+        var stage = ShowcaseStage.Build(app, art);
+        stage.Screen.Entity.AddComponent<ShowcaseRunner>().Begin(mode, stage.Container);
     }
 
     /// <summary>Drives the showcase from the main loop.</summary>

@@ -29,12 +29,8 @@ public static class ShopPopupsShowcase
 
     private static void Build(Application app, UiArt art, string mode)
     {
-        var camera = new Entity(app, "Main Camera").AddComponent<Camera>();
-        camera.BackgroundColor = Color.FromHex("#8FD3E8");
-        ShowcaseBoard.Build(app, art);
-        var screen = Ui.Canvas("ScreenCanvas", "UI", 10);
-        var container = Ui.Panel(screen, "PopupContainer").Entity.AddComponent<PopupContainer>();
-        screen.Entity.AddComponent<Runner>().Begin(mode, container);
+        var stage = ShowcaseStage.Build(app, art);
+        stage.Screen.Entity.AddComponent<Runner>().Begin(mode, stage.Container);
     }
 
     private sealed class Runner : Component
