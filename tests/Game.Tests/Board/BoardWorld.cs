@@ -37,14 +37,7 @@ public sealed class BoardWorld : IDisposable
     public BoardWorld(int seed = 1)
     {
         GameStatics.ResetAll();
-        Host = new HeadlessHost(new ApplicationOptions
-        {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "board-tests-" + Guid.NewGuid().ToString("N")),
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = seed,
-            Platform = PlatformKind.Headless,
-        });
+        Host = WorldParts.QuietHost(Path.Combine(Path.GetTempPath(), "board-tests-" + Guid.NewGuid().ToString("N")), seed);
         App.Log.Logged += (level, line) =>
         {
             Lines.Add(line);

@@ -5,7 +5,6 @@ using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Entities;
 using Nubrio.Managers;
-using Nubrio.Serializers;
 using Nubrio.Templates.Board;
 using Nubrio.Templates.Popups;
 using Nubrio.Templates.Scenes;
@@ -52,25 +51,13 @@ public sealed class EndPopupWorld : IDisposable
     public EndPopupWorld(GameConfiguration? config = null, bool withNetwork = true)
     {
         ResetStatics();
-        Host = new HeadlessHost(new ApplicationOptions
-        {
-            DataDirectory = _dataDirectory,
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-            Platform = PlatformKind.Headless,
-        });
+        Host = WorldParts.QuietHost(_dataDirectory);
         App.Log.Logged += (_, line) => Lines.Add(line);
         App.SetScreenSize(414, 896);
         Config = config ?? new GameConfiguration();
         GameConfiguration.Override(Config);
 
-        var data = new DataService();
-        data.Register(ProfileData.FILE_NAME, ProfileData.IS_ENCRYPTED, ProfileData.Load)
-            .Register(RewardData.FILE_NAME, RewardData.IS_ENCRYPTED, RewardData.Load)
-            .Register(StoreData.FILE_NAME, StoreData.IS_ENCRYPTED, StoreData.Load)
-            .Register(SettingsData.FILE_NAME, SettingsData.IS_ENCRYPTED, SettingsData.Load)
-            .Register(RatingData.FILE_NAME, RatingData.IS_ENCRYPTED, RatingData.Load);
+        var data = new DataService().RegisterGameRecords();
         ServiceLocator.Provide(data);
         ServiceLocator.Provide(new SceneLoader());
         ServiceLocator.Provide(Analytics);
@@ -88,8 +75,7 @@ public sealed class EndPopupWorld : IDisposable
         BoardTemplates.Register(App);
         App.Scenes.Register(Nubrio.GameStartup.kPlaySceneName, _ => PlayLoads++);
 
-        var canvas = Ui.Canvas("Screen", "UI", 10);
-        Container = Ui.Panel(canvas, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        Container = WorldParts.PopupScreen();
         Host.Step();
     }
 

@@ -90,11 +90,7 @@ public sealed class EconomyWorld : IDisposable
         });
         GameConfiguration.Override(Config);
         Data = new DataService();
-        Data.Register(ProfileData.FILE_NAME, ProfileData.IS_ENCRYPTED, ProfileData.Load)
-            .Register(RewardData.FILE_NAME, RewardData.IS_ENCRYPTED, RewardData.Load)
-            .Register(StoreData.FILE_NAME, StoreData.IS_ENCRYPTED, StoreData.Load)
-            .Register(SettingsData.FILE_NAME, SettingsData.IS_ENCRYPTED, SettingsData.Load)
-            .Register(RatingData.FILE_NAME, RatingData.IS_ENCRYPTED, RatingData.Load);
+        Data.RegisterGameRecords();
         ServiceLocator.Provide(Data);
     }
 

@@ -6,7 +6,6 @@ using Nubrio;
 using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Managers;
-using Nubrio.Serializers;
 using Nubrio.Templates.Popups;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Components;
@@ -45,25 +44,13 @@ public sealed class MenuWorld : IDisposable
     {
         GameStatics.ResetAll();
         Config = config ?? new GameConfiguration();
-        Host = new HeadlessHost(new ApplicationOptions
-        {
-            DataDirectory = DataDirectory,
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-            Platform = PlatformKind.Headless,
-        });
+        Host = WorldParts.QuietHost(DataDirectory);
         App.Log.Logged += (level, text) => Log.Add((level, text));
         App.SetScreenSize(414, 896);
         AppInitializer.InitTaskLoop();
         GameConfiguration.Override(Config);
 
-        var data = new DataService();
-        data.Register(ProfileData.FILE_NAME, ProfileData.IS_ENCRYPTED, ProfileData.Load)
-            .Register(RewardData.FILE_NAME, RewardData.IS_ENCRYPTED, RewardData.Load)
-            .Register(StoreData.FILE_NAME, StoreData.IS_ENCRYPTED, StoreData.Load)
-            .Register(SettingsData.FILE_NAME, SettingsData.IS_ENCRYPTED, SettingsData.Load)
-            .Register(RatingData.FILE_NAME, RatingData.IS_ENCRYPTED, RatingData.Load);
+        var data = new DataService().RegisterGameRecords();
         ServiceLocator.Provide(data);
         ServiceLocator.Provide(new SceneLoader());
         ServiceLocator.Provide(Audio);

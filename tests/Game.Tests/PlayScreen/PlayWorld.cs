@@ -10,7 +10,6 @@ using Nubrio.Templates.Scenes;
 using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
 using Nubrio.UI.Scenes;
-using Oakrill.Core.Helpers;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
 using Oakrill.ThirdParty.Firebase.Internal;
@@ -35,14 +34,7 @@ public sealed class PlayWorld : IDisposable
     {
         ResetStatics();
         Directory.CreateDirectory(_dataDirectory);
-        Host = new HeadlessHost(new ApplicationOptions
-        {
-            DataDirectory = _dataDirectory,
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-            Platform = PlatformKind.Headless,
-        });
+        Host = WorldParts.QuietHost(_dataDirectory);
         App.Log.Logged += (_, text) => Lines.Add(text);
         App.SetScreenSize(414, 896);
         GameConfiguration.Override(Config);

@@ -2,7 +2,6 @@ using Engine;
 using Engine.Headless;
 using Game.Tests.Managers;
 using Nubrio.Templates.Popups;
-using Nubrio.UI.Components.Animation;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
@@ -31,8 +30,7 @@ public sealed class PopupWorld : IDisposable
         var art = new UiArt(App);
         NotificationTemplate.Register(App, art);
         ShowcasePopupTemplate.Register(App, art);
-        var canvas = Ui.Canvas("Screen", "UI", 10);
-        Container = Ui.Panel(canvas, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        Container = WorldParts.PopupScreen();
         ServiceLocator.Provide(Analytics);
         ServiceLocator.Provide(Audio);
         Host.Step();

@@ -6,12 +6,10 @@ using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Entities;
 using Nubrio.Managers;
-using Nubrio.Serializers;
 using Nubrio.Templates.Popups;
 using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
 using Oakrill.Core.Ads;
-using Oakrill.Core.Persistence;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
 
@@ -48,13 +46,7 @@ public sealed class RewardWorld : IDisposable
         Config = config ?? new GameConfiguration();
         GameConfiguration.Override(Config);
 
-        var data = new DataService();
-        data.Register(ProfileData.FILE_NAME, ProfileData.IS_ENCRYPTED, ProfileData.Load)
-            .Register(RewardData.FILE_NAME, RewardData.IS_ENCRYPTED, RewardData.Load)
-            .Register(StoreData.FILE_NAME, StoreData.IS_ENCRYPTED, StoreData.Load)
-            .Register(SettingsData.FILE_NAME, SettingsData.IS_ENCRYPTED, SettingsData.Load)
-            .Register(RatingData.FILE_NAME, RatingData.IS_ENCRYPTED, RatingData.Load)
-            .Register(AdData.FILE_NAME, false, AdData.Load);
+        var data = new DataService().RegisterGameRecords(withAdRecord: true);
         ServiceLocator.Provide(data);
         ServiceLocator.Provide(Analytics);
         ServiceLocator.Provide(Audio);
@@ -77,8 +69,7 @@ public sealed class RewardWorld : IDisposable
         var art = new UiArt(App);
         NotificationTemplate.Register(App, art);
         RewardPopupTemplates.Register(App, art);
-        var canvas = Ui.Canvas("Screen", "UI", 10);
-        Container = Ui.Panel(canvas, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        Container = WorldParts.PopupScreen();
         Host.Step();
     }
 

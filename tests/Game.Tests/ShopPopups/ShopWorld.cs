@@ -5,12 +5,10 @@ using Game.Tests.Popups;
 using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Managers;
-using Nubrio.Serializers;
 using Nubrio.Templates.Popups;
 using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
 using Oakrill.Core.Ads;
-using Oakrill.Core.Persistence;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
 
@@ -59,25 +57,12 @@ public sealed class ShopWorld : IDisposable
     public ShopWorld(GameConfiguration? config = null, bool withNetwork = true)
     {
         ResetStatics();
-        Host = new HeadlessHost(new ApplicationOptions
-        {
-            DataDirectory = _dataDirectory,
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-            Platform = PlatformKind.Headless,
-            Identity = new AppIdentity("game.nubrio", "Nubrio", "1.4.2", 37),
-        });
+        Host = WorldParts.QuietHost(_dataDirectory, identity: new AppIdentity("game.nubrio", "Nubrio", "1.4.2", 37));
         App.Log.Logged += (level, text) => Log.Add((level, text));
         App.SetScreenSize(414, 896);
         GameConfiguration.Override(config ?? DefaultConfig);
 
-        Data.Register(ProfileData.FILE_NAME, ProfileData.IS_ENCRYPTED, ProfileData.Load)
-            .Register(RewardData.FILE_NAME, RewardData.IS_ENCRYPTED, RewardData.Load)
-            .Register(StoreData.FILE_NAME, StoreData.IS_ENCRYPTED, StoreData.Load)
-            .Register(SettingsData.FILE_NAME, SettingsData.IS_ENCRYPTED, SettingsData.Load)
-            .Register(RatingData.FILE_NAME, RatingData.IS_ENCRYPTED, RatingData.Load)
-            .Register(AdData.FILE_NAME, false, AdData.Load);
+        Data.RegisterGameRecords(withAdRecord: true);
         ServiceLocator.Provide(Data);
         Store = new StoreManager(id => Audio.PlaySound(id));
         Reward = new RewardManager(Clock);
@@ -93,8 +78,7 @@ public sealed class ShopWorld : IDisposable
         var art = new UiArt(App);
         NotificationTemplate.Register(App, art);
         ShopPopupTemplates.Register(App, art);
-        var canvas = Ui.Canvas("Screen", "UI", 10);
-        Container = Ui.Panel(canvas, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        Container = WorldParts.PopupScreen();
         Host.Step();
     }
 

@@ -4,7 +4,6 @@ using Game.Tests.Managers;
 using Nubrio;
 using Nubrio.Constants;
 using Nubrio.UI.Scenes;
-using Oakrill.Core.Helpers;
 using Oakrill.Core.Services;
 using Oakrill.ThirdParty.Firebase.Internal;
 
@@ -53,14 +52,7 @@ public sealed class StartupWorld : IDisposable
     {
         GameStatics.ResetAll();
         Lines.Clear();
-        Host = new HeadlessHost(new ApplicationOptions
-        {
-            DataDirectory = DataDirectory,
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-            Platform = PlatformKind.Headless,
-        });
+        Host = WorldParts.QuietHost(DataDirectory);
         App.Log.Logged += (level, text) => Lines.Add((level, text));
         App.Scenes.Register(GameStartup.kPlaySceneName, _ => new Entity(App, "PlayScene").AddComponent<PlayScene>());
         App.Scenes.Register(Scenes.MENU, _ => new Entity(App, "MenuScene").AddComponent<MenuScene>());
