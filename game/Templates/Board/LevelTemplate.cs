@@ -16,10 +16,10 @@ namespace Nubrio.Templates.Board;
 public static class LevelTemplate
 {
     /// <summary>World position of the centre of the board.</summary>
-    public static readonly Vector2 kBoardCenter = new(0f, 1.6f);
+    public static readonly Vector2 kBoardCenter = new(0f, 3.2f);
 
     /// <summary>World size of the area the board may fill (the camera shows 14.72 units across).</summary>
-    public static readonly Vector2 kBoardArea = new(13.2f, 13.2f);
+    public static readonly Vector2 kBoardArea = new(13.2f, 11.6f);
 
     /// <summary>Largest scale: the tray (9 units at scale 1) must stay inside the screen.</summary>
     public const float kMaxScale = 1.5f;

@@ -13,12 +13,12 @@ internal static class PlayFooter
 {
     public const float kHeight = 120f;
     private const float kButtonSize = 80f;
-    private const float kButtonY = 58f;
+    private const float kButtonY = 58f + PlaySceneTemplate.kBannerReserve;
 
     public static void Build(RectTransform root, UiArt art, PlayScene screen)
     {
         var footer = PlaySceneTemplate.Picture(root, "BgFooter", art.Get("panel_inner"), new Color(0.1f, 0.14f, 0.25f, 0.8f));
-        footer.RectTransform.StretchHorizontally(0f, kHeight, 0f, 8f, 8f);
+        footer.RectTransform.StretchHorizontally(0f, kHeight, PlaySceneTemplate.kBannerReserve, 8f, 8f);
         footer.Color = new Color(1f, 1f, 1f, 0.85f);
         screen.bgFooter = PlayTopBar.WithView(footer).Entity;
 

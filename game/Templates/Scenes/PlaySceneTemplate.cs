@@ -21,6 +21,9 @@ public static class PlaySceneTemplate
     /// <summary>Height of the tray's centre above the bottom of the screen, in canvas units.</summary>
     public const float kTrayFromBottom = 200f;
 
+    /// <summary>Canvas units kept free at the bottom of the screen for a banner, so it never covers the boosters.</summary>
+    public const float kBannerReserve = 56f;
+
     /// <summary>
     /// Registers the board's templates, those of the popups the screen opens and the scene "Play";
     /// <paramref name="levelOverride"/> forces a level when it answers one.
@@ -52,7 +55,7 @@ public static class PlaySceneTemplate
         var screen = new PlayScene { levelOverride = levelOverride, canvasScaler = scaler };
         PlayTopBar.Build(root, art, screen);
         PlayFooter.Build(root, art, screen);
-        screen.slotBgRect = Ui.Rect(root, "SlotBgRect").Place(0.5f, 0f, 0f, kTrayFromBottom - 35f, 360f, 70f);
+        screen.slotBgRect = Ui.Rect(root, "SlotBgRect").Place(0.5f, 0f, 0f, kBannerReserve + kTrayFromBottom - 35f, 360f, 70f);
         PlayTutorials.Build(root, screen);
         PlayTestPanel.Build(root, art, screen);
 
