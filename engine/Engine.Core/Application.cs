@@ -149,9 +149,8 @@ public sealed class Application : IDisposable
             try { Quitting?.Invoke(); }
             catch (Exception e) { Log.Exception(e, "Quitting"); }
         }
-        foreach (var scene in Scenes.LoadedScenes.ToArray())
-            foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
-        foreach (var root in Scenes.PersistentScene.Roots.ToArray()) root.DestroyNow();
+        foreach (var scene in Scenes.LoadedScenes.ToArray()) scene.DestroyAllRoots();
+        Scenes.PersistentScene.DestroyAllRoots();
         Loop.Detach();
         _prefs?.Dispose();
         Log.Dispose();

@@ -26,6 +26,12 @@ public abstract class Component
     public Transform Transform => Entity.Transform;
     public string Name => Entity.Name;
 
+    // Slots in the registry's lists (-1: not there), for constant-time removal.
+    internal int RegistrySlot = -1;
+    internal int UpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+    private CancellationTokenSource? _destroyTokenSource;
+
     internal bool Awoken;
     internal bool Started;
     internal bool EnabledCalled;
@@ -34,6 +40,29 @@ public abstract class Component
 
     /// <summary>False once the component or its entity has been destroyed (or its destruction is pending).</summary>
     public bool IsAlive => !IsDestroyed && !DestroyRequested && Entity is { IsAlive: true };
+
+    /// <summary>
+    /// Cancelled when this component is destroyed: by itself, with its entity, with an ancestor or with
+    /// its scene (right after its OnDestroy). Already cancelled once it is destroyed. Pass it to work
+    /// that must stop with the component; see <see cref="Wait"/> for waits that end with their owner.
+    /// </summary>
+    public CancellationToken DestroyToken
+    {
+        get
+        {
+            if (IsDestroyed) return new CancellationToken(canceled: true);
+            if (_destroyTokenSource == null) Interlocked.CompareExchange(ref _destroyTokenSource, new CancellationTokenSource(), null);
+            return _destroyTokenSource.Token;
+        }
+    }
+
+    internal void CancelDestroyToken()
+    {
+        var source = _destroyTokenSource;
+        if (source == null) return;
+        try { source.Cancel(); }
+        catch (AggregateException e) { Entity.App.Log.Exception(e, $"Work cancelled with {GetType().Name} on '{Entity.Name}' failed"); }
+    }
 
     /// <summary>Whether this component takes part in the frame. Disabling calls <see cref="OnDisable"/>.</summary>
     public bool Enabled

@@ -7,13 +7,18 @@ namespace Engine;
 /// Keeps every live component of an <see cref="Application"/>, runs Start, Update and LateUpdate in
 /// registration order, and carries out destruction requests at the end of the frame.
 /// A failure inside a callback is written to the engine log and the frame goes on.
+///
+/// Removal is constant time: each component remembers its slot in the three lists, a removed one
+/// leaves a hole, and the holes are closed once, in one pass, at the end of the frame. So destroying a
+/// level of n components costs O(n), and the lists keep their order for the frame that is running.
 /// </summary>
 public sealed class ComponentRegistry
 {
+    // Which types override Update and LateUpdate: facts about the type, the same in every application.
     private static readonly ConcurrentDictionary<Type, (bool update, bool late)> Overrides = new();
 
     private readonly Application _app;
-    private readonly List<Component> _all = new();
+    private readonly List<Component?> _all = new();
     private readonly List<Component?> _updaters = new();
     private readonly List<Component?> _lateUpdaters = new();
     private readonly List<Component> _pendingStart = new();
@@ -22,27 +27,45 @@ public sealed class ComponentRegistry
     private readonly HashSet<Component> _pendingStartSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _startBatch = new();
     private readonly List<object> _pendingDestroy = new();
-    private int _removedUpdaters;
+    private int _holes;
 
     internal ComponentRegistry(Application app) => _app = app;
 
-    public int Count => _all.Count;
+    public int Count => _all.Count - _holes;
+
+    /// <summary>Destruction requests waiting for the end of this frame.</summary>
+    internal bool HasPendingDestroy => _pendingDestroy.Count > 0;
 
     internal void Register(Component c)
     {
-        _all.Add(c);
+        c.RegistrySlot = Append(_all, c);
         var (update, late) = Overrides.GetOrAdd(c.GetType(), static t => (IsOverridden(t, "Update"), IsOverridden(t, "LateUpdate")));
-        if (update) _updaters.Add(c);
-        if (late) _lateUpdaters.Add(c);
+        if (update) c.UpdateSlot = Append(_updaters, c);
+        if (late) c.LateUpdateSlot = Append(_lateUpdaters, c);
+    }
+
+    private static int Append(List<Component?> list, Component c)
+    {
+        list.Add(c);
+        return list.Count - 1;
     }
 
     internal void Unregister(Component c)
     {
-        _all.Remove(c);
-        var i = _updaters.IndexOf(c);
-        if (i >= 0) { _updaters[i] = null; _removedUpdaters++; }
-        i = _lateUpdaters.IndexOf(c);
-        if (i >= 0) { _lateUpdaters[i] = null; _removedUpdaters++; }
+        Punch(_all, ref c.RegistrySlot, c);
+        Punch(_updaters, ref c.UpdateSlot, c);
+        Punch(_lateUpdaters, ref c.LateUpdateSlot, c);
+    }
+
+    private void Punch(List<Component?> list, ref int slot, Component c)
+    {
+        if (slot < 0) return;
+        if (slot < list.Count && ReferenceEquals(list[slot], c))
+        {
+            list[slot] = null;
+            _holes++;
+        }
+        slot = -1;
     }
 
     private static bool IsOverridden(Type t, string name)
@@ -62,6 +85,13 @@ public sealed class ComponentRegistry
         catch (Exception e) { _app.Log.Exception(e, $"{what} of {c.GetType().Name} on '{c.Entity?.Name}'"); }
     }
 
+    /// <summary>
+    /// Whether <paramref name="c"/> takes part in this frame's callbacks: started (for Update), enabled,
+    /// active, and neither it, its entity nor an ancestor waiting for destruction. The ancestor walk
+    /// only happens in a frame that has destruction requests, so a quiet frame pays nothing for it.
+    /// </summary>
+    private bool Runs(Component c) => c.IsActiveAndEnabled && !c.DestroyRequested && (!HasPendingDestroy || c.IsAlive);
+
     /// <summary>Start for components enabled since the last frame, then Update for all enabled ones.</summary>
     internal void RunStartAndUpdate()
     {
@@ -75,7 +105,8 @@ public sealed class ComponentRegistry
             foreach (var c in _startBatch)
             {
                 if (c.Started || c.IsDestroyed) continue;
-                if (!c.IsActiveAndEnabled) continue; // started later, when enabled again
+                // Not enabled: started later, when enabled again. Destroyed before its first frame: never.
+                if (!Runs(c)) continue;
                 c.Started = true;
                 Invoke(c, static x => x.Start(), "Start");
             }
@@ -87,7 +118,7 @@ public sealed class ComponentRegistry
         for (var i = 0; i < count; i++)
         {
             var c = _updaters[i];
-            if (c == null || !c.Started || !c.IsActiveAndEnabled || c.DestroyRequested) continue;
+            if (c == null || !c.Started || !Runs(c)) continue;
             Invoke(c, static x => x.Update(), "Update");
         }
     }
@@ -98,7 +129,7 @@ public sealed class ComponentRegistry
         for (var i = 0; i < count; i++)
         {
             var c = _lateUpdaters[i];
-            if (c == null || !c.Started || !c.IsActiveAndEnabled || c.DestroyRequested) continue;
+            if (c == null || !c.Started || !Runs(c)) continue;
             Invoke(c, static x => x.LateUpdate(), "LateUpdate");
         }
     }
@@ -107,7 +138,7 @@ public sealed class ComponentRegistry
     {
         switch (target)
         {
-            case Entity e when e.IsAlive: e.DestroyRequested = true; break;
+            case Entity e when !e.IsDestroyed && !e.DestroyRequested: e.DestroyRequested = true; break;
             case Component c when !c.IsDestroyed && !c.DestroyRequested: c.DestroyRequested = true; break;
             default: return;
         }
@@ -133,21 +164,42 @@ public sealed class ComponentRegistry
             }
         }
         _pendingDestroy.Clear();
-        if (_removedUpdaters > 0)
+        if (_holes > 0) CloseHoles();
+    }
+
+    /// <summary>Closes the holes left by removed components, keeping order; one pass over each list.</summary>
+    private void CloseHoles()
+    {
+        Compact(_all, static (c, i) => c.RegistrySlot = i);
+        Compact(_updaters, static (c, i) => c.UpdateSlot = i);
+        Compact(_lateUpdaters, static (c, i) => c.LateUpdateSlot = i);
+        _holes = 0;
+    }
+
+    private static void Compact(List<Component?> list, Action<Component, int> moved)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
         {
-            _updaters.RemoveAll(static c => c == null);
-            _lateUpdaters.RemoveAll(static c => c == null);
-            _removedUpdaters = 0;
+            var c = list[i];
+            if (c == null) continue;
+            if (kept != i)
+            {
+                list[kept] = c;
+                moved(c, kept);
+            }
+            kept++;
         }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     internal void Broadcast(Action<Component> call, string what)
     {
         foreach (var c in _all.ToArray())
-            if (c.IsActiveAndEnabled) Invoke(c, call, what);
+            if (c is { IsActiveAndEnabled: true }) Invoke(c, call, what);
     }
 
-    /// <summary>Every live component of type T in loaded scenes, in registration order.</summary>
+    /// <summary>The first live component of type T in loaded scenes, in registration order.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
         foreach (var c in _all)
@@ -155,6 +207,7 @@ public sealed class ComponentRegistry
         return null;
     }
 
+    /// <summary>Every component of type T not yet destroyed, in registration order.</summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();

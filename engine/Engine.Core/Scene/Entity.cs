@@ -20,8 +20,21 @@ public sealed class Entity
     public IReadOnlyList<Component> Components => _components;
 
     internal bool DestroyRequested;
+    // Set while DestroyNow runs: children skip detaching one by one (the parent drops them all at
+    // once), and what OnDestroy adds meanwhile is destroyed in the same pass.
+    private bool _destroying;
     public bool IsDestroyed { get; private set; }
-    public bool IsAlive => !IsDestroyed && !DestroyRequested;
+
+    /// <summary>False once this entity or an ancestor is destroyed, or its destruction is pending.</summary>
+    public bool IsAlive
+    {
+        get
+        {
+            for (var e = this; e != null; e = e.Parent)
+                if (e.IsDestroyed || e.DestroyRequested) return false;
+            return true;
+        }
+    }
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;
@@ -46,7 +59,7 @@ public sealed class Entity
         else
         {
             Scene = app.Scenes.ActiveScene;
-            Scene.AddRoot(this);
+            Scene.AddRoot(this, isNew: true);
             _activeInHierarchy = true;
         }
     }
@@ -227,28 +240,61 @@ public sealed class Entity
 
     internal void DestroyComponentNow(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (!EndComponent(c)) return;
+        _components.Remove(c);
+    }
+
+    /// <summary>OnDisable, OnDestroy and the end of the component's registration; false when it was gone already.</summary>
+    private bool EndComponent(Component c)
+    {
+        if (c.IsDestroyed) return false;
         DeactivateComponent(c);
         if (c.Awoken) App.Components.Invoke(c, static x => x.OnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
-        _components.Remove(c);
         App.Components.Unregister(c);
+        c.CancelDestroyToken();
+        return true;
     }
 
     internal void DestroyNow()
     {
-        if (IsDestroyed) return;
+        if (IsDestroyed || _destroying) return;
+        _destroying = true;
+        DestroyRequested = true;
         // Children go first so that a parent's OnDestroy still sees a consistent tree above it.
-        foreach (var child in Transform.Children.ToArray()) child.Entity.DestroyNow();
+        DestroyChildren();
         if (_activeInHierarchy)
         {
             _activeInHierarchy = false;
             foreach (var c in _components.ToArray()) DeactivateComponent(c);
         }
-        foreach (var c in _components.ToArray()) DestroyComponentNow(c);
+        // Index loops: a component or child added by an OnDestroy goes in this same pass.
+        var ended = 0;
+        do
+        {
+            for (; ended < _components.Count; ended++) EndComponent(_components[ended]);
+            DestroyChildren();
+        } while (ended < _components.Count);
+        _components.Clear();
         IsDestroyed = true;
-        if (Transform.Parent != null) Transform.Parent.DetachChildForDestroy(Transform);
-        else Scene?.RemoveRoot(this);
+        var parent = Transform.Parent;
+        if (parent == null) Scene?.RemoveRoot(this);
+        else if (!parent.Entity._destroying) parent.DetachChildForDestroy(Transform);
+    }
+
+    private void DestroyChildren()
+    {
+        // Children do not detach while their parent is being destroyed, so the list only grows here
+        // (a child added by an OnDestroy is destroyed by this same loop); the dead ones go at once after.
+        while (Transform.ChildCount > 0)
+        {
+            var children = Transform.Children;
+            for (var i = 0; i < children.Count; i++) children[i].Entity.DestroyNow();
+            var before = Transform.ChildCount;
+            Transform.RemoveDestroyedChildren();
+            // A child whose own destruction is still running further up the stack stays; stop there.
+            if (Transform.ChildCount == before) break;
+        }
     }
 
     public override string ToString() => Name;

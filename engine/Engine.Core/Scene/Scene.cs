@@ -11,12 +11,35 @@ public sealed class Scene
 
     internal Scene(string name) => Name = name;
 
-    internal void AddRoot(Entity e)
+    // Set while every root is destroyed at once, so that each root need not search the list to leave it.
+    private bool _destroyingRoots;
+
+    /// <summary>Adds a root; <paramref name="isNew"/> for an entity just made, which cannot be in the list.</summary>
+    internal void AddRoot(Entity e, bool isNew = false)
     {
-        if (!_roots.Contains(e)) _roots.Add(e);
+        if (isNew || !_roots.Contains(e)) _roots.Add(e);
     }
 
-    internal void RemoveRoot(Entity e) => _roots.Remove(e);
+    internal void RemoveRoot(Entity e)
+    {
+        if (!_destroyingRoots) _roots.Remove(e);
+    }
+
+    /// <summary>Destroys every root entity (and so everything in the scene) in one linear pass.</summary>
+    internal void DestroyAllRoots()
+    {
+        _destroyingRoots = true;
+        try
+        {
+            // Roots made by an OnDestroy meanwhile are destroyed by this same loop.
+            for (var i = 0; i < _roots.Count; i++) _roots[i].DestroyNow();
+        }
+        finally
+        {
+            _destroyingRoots = false;
+            _roots.RemoveAll(static r => r.IsDestroyed);
+        }
+    }
     internal int RootIndexOf(Entity e) => _roots.IndexOf(e);
 
     internal void MoveRoot(Entity e, int index)

@@ -83,7 +83,7 @@ public sealed class SceneManager
     /// entities always have a scene; a single load that replaces every scene does not need one.</param>
     private void UnloadNow(Scene scene, bool keepOneLoaded = true)
     {
-        foreach (var root in scene.Roots.ToArray()) root.DestroyNow();
+        scene.DestroyAllRoots();
         scene.IsLoaded = false;
         _loaded.Remove(scene);
         if (ActiveScene == scene)

@@ -205,4 +205,7 @@ public class Transform
     }
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
+
+    /// <summary>Drops the destroyed children in one pass (the entity being destroyed has destroyed them).</summary>
+    internal void RemoveDestroyedChildren() => _children.RemoveAll(static c => c.Entity.IsDestroyed);
 }
