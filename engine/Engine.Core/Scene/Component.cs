@@ -14,8 +14,12 @@ namespace Engine;
 /// <item><see cref="Update"/> then <see cref="LateUpdate"/> — every frame while enabled and active.</item>
 /// <item><see cref="OnDisable"/> — whenever it stops being enabled and active (also before destruction).</item>
 /// <item><see cref="OnDestroy"/> — when the destruction requested by <see cref="Entity.Destroy(Component)"/> or of its
-/// entity runs at the end of the frame; only for components that were awoken.</item>
+/// entity runs at the end of the frame; only for components that were awoken. Then
+/// <see cref="DestroyToken"/> is cancelled, and waits owned by the component (<see cref="Wait"/>) end
+/// without resuming.</item>
 /// </list>
+/// From the moment its destruction (or its entity's, or an ancestor's) is asked for, the component is
+/// no longer <see cref="IsAlive"/> and gets no Start, Update or LateUpdate, even later in that frame.
 /// Application focus and pause are delivered to components that are enabled and active.
 /// </summary>
 public abstract class Component

@@ -23,34 +23,42 @@ public sealed partial class MainLoop
     /// <summary>Waits not yet resolved (cancelled timers may count until they are purged).</summary>
     public int PendingWaitCount => _scaledTimers.Count + _unscaledTimers.Count + _frameWaits.Count + _conditions.Count + _incoming.Count;
 
-    internal Task Delay(float seconds, bool unscaled, CancellationToken ct)
+    internal Task Delay(float seconds, bool unscaled, CancellationToken ct, Component? owner = null)
     {
         // NaN and negative delays wait for the next Update phase point.
         var amount = seconds > 0 ? seconds : 0;
-        return Start(new LoopWait(this, unscaled ? WaitKind.UnscaledTimer : WaitKind.ScaledTimer, amount), ct);
+        return Start(new LoopWait(this, unscaled ? WaitKind.UnscaledTimer : WaitKind.ScaledTimer, amount, owner: owner), ct);
     }
 
-    internal Task DelayFrames(int frames, CancellationToken ct)
-        => Start(new LoopWait(this, WaitKind.Frames, Math.Max(frames, 0)), ct);
+    internal Task DelayFrames(int frames, CancellationToken ct, Component? owner = null)
+        => Start(new LoopWait(this, WaitKind.Frames, Math.Max(frames, 0), owner: owner), ct);
 
-    internal Task WaitFor(Func<bool> condition, bool target, CancellationToken ct)
+    internal Task WaitFor(Func<bool> condition, bool target, CancellationToken ct, Component? owner = null)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        return Start(new LoopWait(this, WaitKind.Condition, 0, condition, target), ct);
+        return Start(new LoopWait(this, WaitKind.Condition, 0, condition, target, owner), ct);
     }
 
-    internal Task NextPhase(LoopPhase phase, CancellationToken ct)
+    internal Task NextPhase(LoopPhase phase, CancellationToken ct, Component? owner = null)
     {
         if (ct.IsCancellationRequested) return Task.FromCanceled(ct);
-        var w = new LoopWait(this, WaitKind.Phase, 0);
+        if (owner is { IsAlive: false }) return Never();
+        var w = new LoopWait(this, WaitKind.Phase, 0, owner: owner);
         w.Watch(ct);
         Post(static s => ((LoopWait)s!).Complete(), w, (sbyte)phase);
         return w.Task;
     }
 
+    /// <summary>
+    /// A task that never completes, for an owned wait whose owner is gone already. A new one each
+    /// time: one shared task would collect every abandoned awaiter's continuation for ever.
+    /// </summary>
+    internal static Task Never() => new TaskCompletionSource().Task;
+
     private Task Start(LoopWait w, CancellationToken ct)
     {
         if (ct.IsCancellationRequested) return Task.FromCanceled(ct);
+        if (w.OwnerGone) return Never();
         w.Watch(ct);
         // Waits started off the loop start counting when the loop takes them in.
         if (IsOnLoopThread) Register(w);
@@ -118,7 +126,9 @@ public sealed partial class MainLoop
         for (var i = 0; i < count; i++)
         {
             var w = _conditions[i]!;
-            if (w.Task.IsCompleted) { _conditions[i] = null; removed = true; continue; }
+            if (w.IsFinished) { _conditions[i] = null; removed = true; continue; }
+            // A condition often reads its owner's state: never ask it once the owner is gone.
+            if (w.OwnerGone) { _conditions[i] = null; removed = true; w.Abandon(); continue; }
             bool value;
             try { value = w.Condition!(); }
             catch (Exception e)
@@ -134,7 +144,7 @@ public sealed partial class MainLoop
         if (removed) _conditions.RemoveAll(static w => w == null);
     }
 
-    /// <summary>Drops cancelled timers that would otherwise sit in the queues until their due time.</summary>
+    /// <summary>Drops cancelled and abandoned timers that would otherwise sit in the queues until their due time.</summary>
     private void PurgeCancelled()
     {
         Interlocked.Exchange(ref _cancelledWaits, 0);
@@ -147,7 +157,7 @@ public sealed partial class MainLoop
     {
         _purgeBuffer.Clear();
         while (queue.TryDequeue(out var w, out var key))
-            if (!w.Task.IsCompleted) _purgeBuffer.Add((w, key));
+            if (!w.IsFinished) _purgeBuffer.Add((w, key));
         queue.EnqueueRange(_purgeBuffer);
         _purgeBuffer.Clear();
     }
