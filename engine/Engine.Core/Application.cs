@@ -20,17 +20,47 @@ namespace Engine;
 /// </summary>
 public sealed class Application : IDisposable
 {
+    // Which application the running code belongs to, most specific first: the one whose frame runs on
+    // this thread; the one that started this flow of work (it follows awaits and work handed to the
+    // thread pool, so background work of an application finds its own even when several run side by
+    // side); the one made or set last in the process (the only one, in the game).
     [ThreadStatic] private static Application? _threadCurrent;
+    private static readonly AsyncLocal<Application?> FlowCurrent = new();
     private static Application? _current;
 
-    /// <summary>The application of the calling main loop. Set by the host (and by tests).</summary>
+    /// <summary>
+    /// The application of the calling code: the one stepping on this thread, else the one whose work
+    /// this is (it flows with awaits and background work), else the last one made. Set by the host
+    /// (and by tests); a disposed application is never current.
+    /// </summary>
     public static Application Current
     {
-        get => _threadCurrent ?? _current ?? throw new InvalidOperationException("No engine application is running.");
-        set { _current = value; _threadCurrent = value; }
+        get => Find() ?? throw new InvalidOperationException("No engine application is running.");
+        set
+        {
+            _current = value;
+            _threadCurrent = value;
+            FlowCurrent.Value = value;
+        }
     }
 
-    public static bool HasCurrent => (_threadCurrent ?? _current) != null;
+    public static bool HasCurrent => Find() != null;
+
+    private static Application? Find()
+    {
+        var app = _threadCurrent;
+        if (app is { IsDisposed: false }) return app;
+        app = FlowCurrent.Value;
+        if (app is { IsDisposed: false }) return app;
+        app = _current;
+        return app is { IsDisposed: false } ? app : null;
+    }
+
+    /// <summary>Set once <see cref="Dispose"/> has finished.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>The values of this application's <see cref="AppLocal{T}"/> fields.</summary>
+    internal AppLocalValues Locals { get; } = new();
 
     public Clock Clock { get; } = new();
     public EngineLog Log { get; } = new();
@@ -152,9 +182,12 @@ public sealed class Application : IDisposable
         foreach (var scene in Scenes.LoadedScenes.ToArray()) scene.DestroyAllRoots();
         Scenes.PersistentScene.DestroyAllRoots();
         Loop.Detach();
+        Locals.Close(Log);
         _prefs?.Dispose();
         Log.Dispose();
+        IsDisposed = true;
         if (_current == this) _current = null;
         if (_threadCurrent == this) _threadCurrent = null;
+        if (FlowCurrent.Value == this) FlowCurrent.Value = null;
     }
 }

@@ -15,15 +15,24 @@ public sealed class HeadlessHost : IDisposable
 
     public DrawList? LastDrawList { get; private set; }
 
+    // The data folder this host made for itself (none when the caller chose one): deleted on dispose.
+    private readonly string? _ownDataDirectory;
+
+    /// <param name="options">The application's settings; without them a quiet application over a fresh
+    /// temporary data folder, which the host deletes when it is disposed.</param>
     public HeadlessHost(ApplicationOptions? options = null)
     {
-        options ??= new ApplicationOptions
+        if (options == null)
         {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N")),
-            LogToConsole = false,
-            Seed = 1,
-            Platform = PlatformKind.Headless,
-        };
+            _ownDataDirectory = Path.Combine(Path.GetTempPath(), "engine-headless-" + Guid.NewGuid().ToString("N"));
+            options = new ApplicationOptions
+            {
+                DataDirectory = _ownDataDirectory,
+                LogToConsole = false,
+                Seed = 1,
+                Platform = PlatformKind.Headless,
+            };
+        }
         App = new Application(options);
     }
 
@@ -76,5 +85,14 @@ public sealed class HeadlessHost : IDisposable
         TapScreen(cam.WorldToScreen(world));
     }
 
-    public void Dispose() => App.Dispose();
+    public void Dispose()
+    {
+        App.Dispose();
+        if (_ownDataDirectory == null || !Directory.Exists(_ownDataDirectory)) return;
+        try { Directory.Delete(_ownDataDirectory, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file some leftover work still holds open: the temporary folder stays, nothing is lost.
+        }
+    }
 }

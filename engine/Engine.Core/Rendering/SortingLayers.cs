@@ -13,14 +13,18 @@ public static class SortingLayers
     };
 
     private static readonly Dictionary<string, int> Index = Names.Select((n, i) => (n, i)).ToDictionary(x => x.n, x => x.i);
-    private static readonly HashSet<string> Reported = new();
+    // Unknown names already logged, per application: each application (each test) hears of a name once.
+    private static readonly AppLocal<HashSet<string>> Reported = new(() => new HashSet<string>(StringComparer.Ordinal));
 
     public static int IndexOf(string name)
     {
         if (Index.TryGetValue(name, out var i)) return i;
-        lock (Reported)
-            if (Reported.Add(name) && Application.HasCurrent)
-                Application.Current.Log.Warning($"Unknown sorting layer '{name}'; drawn on 'Default'.");
+        if (!Application.HasCurrent) return 0;
+        var app = Application.Current;
+        var reported = Reported.For(app);
+        bool first;
+        lock (reported) first = reported.Add(name);
+        if (first) app.Log.Warning($"Unknown sorting layer '{name}'; drawn on 'Default'.");
         return 0;
     }
 }
