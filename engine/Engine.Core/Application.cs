@@ -46,6 +46,9 @@ public sealed class Application : IDisposable
 
     public static bool HasCurrent => Find() != null;
 
+    /// <summary>The current application, or null when there is none.</summary>
+    internal static Application? FindCurrent() => Find();
+
     private static Application? Find()
     {
         var app = _threadCurrent;

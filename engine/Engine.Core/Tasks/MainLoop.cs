@@ -47,6 +47,7 @@ public sealed partial class MainLoop
         _context = new MainLoopSynchronizationContext(this);
         _previousContext = SynchronizationContext.Current;
         UnobservedTaskReporter.EnsureInstalled();
+        UnobservedTaskReporter.NoteApplication(app);
         // The constructing thread is the loop thread until a frame says otherwise, so tasks started
         // before the first frame already come back here.
         Install();

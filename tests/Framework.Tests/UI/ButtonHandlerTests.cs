@@ -72,7 +72,8 @@ public sealed class ButtonHandlerTests
         var screen = new Screen { Fail = true };
 
         var failed = screen.OnPlayPressed();
-        Assert.True(failed.IsFaulted);
+        // Reading the failure observes it, as the game's Forget does; a faulted task left unread is a leak.
+        Assert.Equal("no coins", Assert.IsType<InvalidOperationException>(failed.Exception!.InnerException).Message);
         Assert.Empty(f.Analytics.Clicks);
         Assert.Empty(ButtonHandler.DictHandlers);
 
