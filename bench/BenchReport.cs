@@ -9,6 +9,9 @@ public sealed class BenchReport
 
     public IReadOnlyList<string> Lines => _lines;
 
+    /// <summary>Few, short measurements (`--quick`): a run of everything stays short.</summary>
+    public bool Quick { get; init; }
+
     /// <summary>
     /// Seconds of unmeasured warm-up. The runtime first runs a method as quick, unoptimised code and
     /// swaps in the optimised one only after it has been called a while and the process has been quiet
@@ -49,6 +52,10 @@ public sealed class BenchReport
         _lines.Add(text);
         Console.WriteLine(text);
     }
+
+    /// <summary>Prints a figure beside its goal, and whether it meets it (information, not a failure).</summary>
+    public void Goal(string what, string figure, string goal, bool met) =>
+        Line($"  {what}: {figure}   goal {goal}: {(met ? "met" : "NOT MET")}");
 
     /// <summary>Prints whether a figure is within its budget (information, not a failure).</summary>
     public void Budget(string what, double value, double budget, string unit) =>

@@ -1,54 +1,75 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Headless;
 
 namespace Bench;
 
-/// <summary>One engine frame with 300 sprites, 300 triggers and a few hundred running tweens.</summary>
+/// <summary>One engine frame with 300 sprites, 300 triggers and 300 running tweens.</summary>
 public sealed class EngineFrameBenchmark : IBenchmark
 {
     public string Name => "engine";
-    public string Description => "one headless frame: 300 sprites, 300 triggers, 300 looping tweens";
+    public string Description => "one headless frame: 300 sprites, 300 triggers, 300 looping tweens (goal: 0 B per frame)";
 
     public void Run(BenchReport report)
     {
-        using var host = new HeadlessHost();
-        var app = host.App;
-        Populate();
-        host.StepFrames(10);
         // BENCH_FIXED_FRAMES=N runs N frames (or, with BENCH_FIXED_PART=draw, physics or tweens, N of that
         // part) untimed and stops: an instruction counter (valgrind) run with N and with 2N gives the cost
         // of N, repeatable on a loaded machine where timings are not.
         if (int.TryParse(Environment.GetEnvironmentVariable("BENCH_FIXED_FRAMES"), out var fixedFrames))
         {
-            var part = Environment.GetEnvironmentVariable("BENCH_FIXED_PART") ?? "frame";
-            for (var i = 0; i < fixedFrames; i++)
-            {
-                switch (part)
-                {
-                    case "draw": app.Render.Build(); break;
-                    case "physics": app.Physics.Step(); break;
-                    case "tweens": app.Tweens.Update(1 / 60f, 1 / 60f); break;
-                    default: host.Step(); break;
-                }
-            }
-            report.Line($"  ran {fixedFrames} x {part}");
+            RunFixed(report, fixedFrames, Environment.GetEnvironmentVariable("BENCH_FIXED_PART") ?? "frame");
             return;
         }
-        var m = report.Measure("frame (physics, tweens, draw list)", () => host.Step());
-        if (Environment.GetEnvironmentVariable("BENCH_PARTS") == "1")
-        {
-            report.Measure("  physics step", () => app.Physics.Step());
-            report.Measure("  tweens", () => app.Tweens.Update(1 / 60f, 1 / 60f));
-            report.Measure("  draw list", () => app.Render.Build());
-            report.Measure("  loop phases", () => { app.Loop.RunPhase(LoopPhase.EarlyUpdate); app.Loop.RunPhase(LoopPhase.Update); app.Loop.RunPhase(LoopPhase.LateUpdate); });
-            report.Measure("  components", () => { app.Components.RunStartAndUpdate(); app.Components.RunLateUpdate(); app.Components.FlushDestroyed(); });
-            report.Measure("  pointer+audio+scenes", () => { app.Pointer.Dispatch(); app.Audio.Update(0.016f); app.Scenes.ApplyRequests(); });
-        }
-        report.Budget("frame CPU", m.MedianMs, 0.2, "ms");
-        report.Budget("steady-state allocation", m.MedianBytes, 0, "B");
-        report.Line($"  tweens running {app.Tweens.ActiveCount}, colliders {app.Physics.ColliderCount}, contacts {app.Physics.ContactCount}, draw commands {host.LastDrawList!.Count}");
+        var summary = InProcess.Run<EngineFrame>(report);
+        var frame = InProcess.Of(summary, nameof(EngineFrame.Frame));
+        report.Goal("frame CPU", $"{frame.MedianMs:0.000} ms", "0.2 ms", frame.MedianMs <= 0.2);
+        report.Goal("allocated per steady frame", $"{frame.Bytes} B", "0 B", frame.Bytes == 0);
+        using var world = new EngineFrame();
+        world.Setup();
+        report.Line($"  tweens running {world.App.Tweens.ActiveCount}, colliders {world.App.Physics.ColliderCount}, contacts {world.App.Physics.ContactCount}, draw commands {world.Host.LastDrawList!.Count}");
+        FrameAllocations.Report(world.Host, report);
     }
+
+    private static void RunFixed(BenchReport report, int frames, string part)
+    {
+        using var world = new EngineFrame();
+        world.Setup();
+        var app = world.App;
+        for (var i = 0; i < frames; i++)
+        {
+            switch (part)
+            {
+                case "draw": app.Render.Build(); break;
+                case "physics": app.Physics.Step(); break;
+                case "tweens": app.Tweens.Update(1 / 60f, 1 / 60f); break;
+                default: world.Host.Step(); break;
+            }
+        }
+        report.Line($"  ran {frames} x {part}");
+    }
+}
+
+/// <summary>The engine frame's world, measured by BenchmarkDotNet.</summary>
+public class EngineFrame : IDisposable
+{
+    public HeadlessHost Host { get; private set; } = null!;
+    public Application App => Host.App;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Host = new HeadlessHost();
+        Populate();
+        // Past the first frames' start-up work: what is measured is the steady frame.
+        Host.StepFrames(120);
+    }
+
+    [Benchmark]
+    public void Frame() => Host.Step();
+
+    [GlobalCleanup]
+    public void Dispose() => Host?.Dispose();
 
     private static void Populate()
     {

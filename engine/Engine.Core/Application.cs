@@ -131,22 +131,39 @@ public sealed class Application : IDisposable
     public DrawList Step(float realDeltaSeconds)
     {
         Current = this;
+        var probe = Probe;
         Clock.Advance(realDeltaSeconds);
         Keyboard.BeginFrame();
+        probe?.PartEnded("clock and keyboard");
         Loop.RunPhase(LoopPhase.EarlyUpdate);
+        probe?.PartEnded("early-update continuations");
         Physics.Step();
+        probe?.PartEnded("physics");
         Pointer.Dispatch();
+        probe?.PartEnded("pointer events");
         Components.RunStartAndUpdate();
+        probe?.PartEnded("start and update");
         Loop.RunPhase(LoopPhase.Update);
+        probe?.PartEnded("update continuations and waits");
         Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        probe?.PartEnded("tweens");
         Audio.Update(Clock.UnscaledDeltaTime);
+        probe?.PartEnded("audio");
         Components.RunLateUpdate();
+        probe?.PartEnded("late update");
         Loop.RunPhase(LoopPhase.LateUpdate);
+        probe?.PartEnded("late-update continuations");
         Components.FlushDestroyed();
         Scenes.ApplyRequests();
         Components.FlushDestroyed();
-        return Render.Build();
+        probe?.PartEnded("destruction and scene changes");
+        var list = Render.Build();
+        probe?.PartEnded("draw list");
+        return list;
     }
+
+    /// <summary>Watches the parts of each frame (measuring tools only); null in normal running.</summary>
+    internal IFrameProbe? Probe { get; set; }
 
     public void SetScreenSize(int width, int height)
     {

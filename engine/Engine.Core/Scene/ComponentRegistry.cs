@@ -81,7 +81,12 @@ public sealed class ComponentRegistry
 
     internal void Invoke(Component c, Action<Component> call, string what)
     {
-        try { call(c); }
+        var probe = _app.Probe;
+        try
+        {
+            if (probe == null) call(c);
+            else probe.Callback(c, what, call);
+        }
         catch (Exception e) { _app.Log.Exception(e, $"{what} of {c.GetType().Name} on '{c.Entity?.Name}'"); }
     }
 
