@@ -26,6 +26,9 @@ public sealed class ComponentRegistry
     // components in one frame, and a list search per component made that quadratic.
     private readonly HashSet<Component> _pendingStartSet = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _startBatch = new();
+    // Skipped this frame because their destruction (or an ancestor's) is pending: looked at again next
+    // frame, in case the entity was moved out from under a dying parent before the end of this one.
+    private readonly List<Component> _startLater = new();
     private readonly List<object> _pendingDestroy = new();
     private int _holes;
 
@@ -110,13 +113,19 @@ public sealed class ComponentRegistry
             foreach (var c in _startBatch)
             {
                 if (c.Started || c.IsDestroyed) continue;
-                // Not enabled: started later, when enabled again. Destroyed before its first frame: never.
-                if (!Runs(c)) continue;
+                // Not enabled: started later, when enabled again. On its way out: not now, and never if it goes.
+                if (!Runs(c))
+                {
+                    if (c.IsActiveAndEnabled) _startLater.Add(c);
+                    continue;
+                }
                 c.Started = true;
                 Invoke(c, static x => x.Start(), "Start");
             }
         }
         _startBatch.Clear();
+        foreach (var c in _startLater) MarkForStart(c);
+        _startLater.Clear();
 
         // Components added during this loop get their first Update next frame.
         var count = _updaters.Count;

@@ -89,6 +89,32 @@ public sealed class DestructionTests : IDisposable
         Assert.True(log.IsDestroyed);
     }
 
+    [Fact]
+    public void A_new_component_moved_out_from_under_a_dying_parent_starts_in_the_next_frame()
+    {
+        var dying = new Entity("dying");
+        var moved = new Entity("moved", dying.Transform);
+        var survivor = moved.AddComponent<Log>();
+        Entity.Destroy(dying);
+        new Entity("mover").AddComponent<Mover>().Target = moved.Transform;
+        _host.Step();
+        _host.Step();
+
+        Assert.True(survivor.IsAlive);
+        Assert.Equal(new[] { "Start", "Update", "LateUpdate" }, survivor.Calls);
+    }
+
+    /// <summary>Moves its target to the scene's root from its LateUpdate, before the frame's destruction.</summary>
+    private sealed class Mover : Component
+    {
+        public Transform? Target;
+        protected internal override void LateUpdate()
+        {
+            Target?.SetParent(null);
+            Target = null;
+        }
+    }
+
     /// <summary>Adds a component and a child to its own entity from OnDestroy.</summary>
     private sealed class AddsOnDestroy : Component
     {
