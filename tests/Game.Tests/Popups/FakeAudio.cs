@@ -13,6 +13,12 @@ public sealed class FakeAudio : IAudioService
     public bool SoundEnabled { get; set; } = true;
     public float SoundVolume { get; set; } = 1f;
 
+    /// <summary>The temporary levels held, as the real service keeps them.</summary>
+    public AudioLevels Levels { get; } = new();
+    public float MusicLevel => Levels.Music;
+    public float SoundLevel => Levels.Sound;
+    public IDisposable HoldLevel(AudioChannels channels, float level) => Levels.Begin(channels, level);
+
     public bool IsPlayingMusic<TMusic>(TMusic id) where TMusic : struct, Enum => false;
     public void PlayMusic<TMusic>(TMusic id, bool restart = false) where TMusic : struct, Enum { }
     public void PlaySound(int id, bool loop = false) => Sounds.Add(id);

@@ -29,7 +29,8 @@ public sealed partial class AudioPlayer
         var source = _audioMusic;
         // Music and the tweens started from here on go on while the game's time is paused or slowed.
         Entity.App.Tweens.DefaultIgnoreTimeScale = true;
-        Tweens.Sequence().Append(
+        CancelFadeIn();
+        _fadeIn = Tweens.Sequence().Append(
             Tweens.To(() => source.Volume, v => source.Volume = v, MusicVolume, kMusicFade).SetEase(Ease.InOutSine));
     }
 
@@ -46,6 +47,13 @@ public sealed partial class AudioPlayer
             source.Stop();
             source.Clip = null;
         });
+    }
+
+    private void CancelFadeIn()
+    {
+        var fade = _fadeIn;
+        _fadeIn = null;
+        if (fade is { IsActive: true }) fade.Kill();
     }
 
     private void CancelFadeOut()

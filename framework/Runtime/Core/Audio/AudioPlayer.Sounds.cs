@@ -27,7 +27,7 @@ public sealed partial class AudioPlayer
         sfx.onSoundStopped += () => Forget(sfx);
         // A reused player may have been muted while sound was off; sound is on now.
         if (sfx.Source is { } source) source.Mute = false;
-        sfx.Play(clip, position, volume, loop);
+        sfx.Play(clip, position, volume * SoundLevel, loop);
     }
 
     public void StopSound(string sound)

@@ -25,6 +25,7 @@ public sealed partial class AudioPlayer : MonoSingleton<AudioPlayer>
     private AudioSource? _audioMusic;
     private SceneObjectPool? _sfxPool;
     private IAudioService? _audioService;
+    private Sequence? _fadeIn;
     private Sequence? _fadeOut;
 
     /// <summary>The music source.</summary>
@@ -36,10 +37,12 @@ public sealed partial class AudioPlayer : MonoSingleton<AudioPlayer>
     internal SceneObjectPool? SoundPool => _sfxPool;
 
     // Without a service (or before its record is loaded) the settings read as on and full volume.
+    // The volumes played are the stored ones times the temporary levels the service holds.
     private bool MusicEnabled => _audioService?.MusicEnabled ?? true;
-    private float MusicVolume => _audioService?.MusicVolume ?? 1f;
+    private float MusicVolume => (_audioService?.MusicVolume ?? 1f) * (_audioService?.MusicLevel ?? 1f);
     private bool SoundEnabled => _audioService?.SoundEnabled ?? true;
-    private float SoundVolume => _audioService?.SoundVolume ?? 1f;
+    private float SoundVolume => (_audioService?.SoundVolume ?? 1f) * SoundLevel;
+    private float SoundLevel => _audioService?.SoundLevel ?? 1f;
 
     protected override void Awake()
     {
@@ -81,9 +84,18 @@ public sealed partial class AudioPlayer : MonoSingleton<AudioPlayer>
         }
     }
 
+    /// <summary>The service's temporary levels changed: the music and the sounds playing follow at once.</summary>
+    internal void ApplyVolumes()
+    {
+        UpdateMusic();
+        UpdateSounds();
+    }
+
     private void UpdateMusic()
     {
         if (_audioMusic is not { IsPlaying: true }) return;
+        // A fade-in still running would carry the volume on to its old target.
+        CancelFadeIn();
         _audioMusic.Mute = !MusicEnabled;
         _audioMusic.Volume = MusicVolume;
     }

@@ -16,6 +16,7 @@ public sealed partial class AudioService<TMusicId, TSoundId> : EventDispatcher<A
 {
     private readonly IReadOnlyDictionary<TMusicId, string> _musicMap;
     private readonly IReadOnlyDictionary<TSoundId, string> _soundMap;
+    private readonly AudioLevels _levels = new();
     private IAudioSettings? _data;
     private Task<bool>? _initializer;
 
@@ -23,7 +24,15 @@ public sealed partial class AudioService<TMusicId, TSoundId> : EventDispatcher<A
     {
         _musicMap = musicMap ?? throw new ArgumentNullException(nameof(musicMap));
         _soundMap = soundMap ?? throw new ArgumentNullException(nameof(soundMap));
+        // A temporary level is heard at once; the settings record is not touched.
+        _levels.Changed += () => ExistingPlayer?.ApplyVolumes();
     }
+
+    public float MusicLevel => _levels.Music;
+
+    public float SoundLevel => _levels.Sound;
+
+    public IDisposable HoldLevel(AudioChannels channels, float level) => _levels.Begin(channels, level);
 
     public Task<bool> Initialize() => _initializer ??= InitializeImpl();
 

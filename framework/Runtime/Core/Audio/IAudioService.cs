@@ -16,6 +16,18 @@ public interface IAudioService : IService
     bool SoundEnabled { get; set; }
     float SoundVolume { get; set; }
 
+    /// <summary>The share of <see cref="MusicVolume"/> heard now, under the temporary levels held (1 with none).</summary>
+    float MusicLevel { get; }
+
+    /// <summary>The share of <see cref="SoundVolume"/> heard now, under the temporary levels held (1 with none).</summary>
+    float SoundLevel { get; }
+
+    /// <summary>
+    /// Plays <paramref name="channels"/> at <paramref name="level"/> times the stored volume until the hold
+    /// is disposed; holds multiply. Never stored: the settings keep the player's own volumes.
+    /// </summary>
+    IDisposable HoldLevel(AudioChannels channels, float level);
+
     bool IsPlayingMusic<TMusic>(TMusic id) where TMusic : struct, Enum;
 
     /// <summary>Starts the music unless it plays already (or <paramref name="restart"/> says to start it over).</summary>

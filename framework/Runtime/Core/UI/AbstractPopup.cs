@@ -43,6 +43,18 @@ public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup wh
 
     public bool IsInteractive => _isInteractive;
 
+    /// <summary>
+    /// Set once the popup has begun to close (its hide, or a closing step of its own such as its panel's
+    /// exit animation); from then on its spending and granting actions are refused.
+    /// </summary>
+    public bool IsClosing { get; protected set; }
+
+    /// <summary>
+    /// The guard of the screen this popup is shown on, which every spending or granting action of the
+    /// popup runs under; a guard that refuses everything once the popup has begun to close.
+    /// </summary>
+    protected ActionGuard Actions => IsClosing || !IsAlive ? ActionGuard.Refusing : Container?.Actions ?? ActionGuard.Of(this);
+
     public bool IgnoreOutsideClick => ignoreOutsideClick;
 
     /// <summary>The title label's text; empty without a label, and setting it then does nothing.</summary>
@@ -117,6 +129,7 @@ public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup wh
     protected virtual void OnPopupWillHide()
     {
         _isInteractive = false;
+        IsClosing = true;
         onWillHide?.Invoke((TPopup)this);
     }
 

@@ -17,6 +17,9 @@ namespace Oakrill.Core.UI;
 /// [Button("button_play", 3)]
 /// private void OnPlayPressed() => new ButtonHandler(LoadPlay).Process(this).Forget();
 /// </code>
+/// A press that spends or grants runs under its screen's <see cref="ActionGuard"/>
+/// (<see cref="Guarded(ActionGuard, object, Func{Task}, string)"/>): while another such action of the
+/// screen is in progress its action does not run at all, and it plays its sound but sends no report.
 /// </summary>
 public sealed class ButtonHandler
 {
@@ -56,6 +59,43 @@ public sealed class ButtonHandler
 
     public ButtonHandler(Task task) => _task = task ?? throw new ArgumentNullException(nameof(task));
 
+    /// <summary>Starts <paramref name="work"/> as the action <paramref name="action"/> when <paramref name="guard"/> lets it.</summary>
+    public ButtonHandler(ActionGuard guard, string action, Func<Task> work)
+    {
+        ArgumentNullException.ThrowIfNull(guard);
+        var task = guard.TryRun(action, work);
+        Refused = task == null;
+        _task = task ?? Task.CompletedTask;
+    }
+
+    /// <summary>The guard refused the press: its action never ran.</summary>
+    public bool Refused { get; }
+
+    /// <summary>
+    /// A guarded press of <paramref name="owner"/>'s handler method: the action, named after the owner's
+    /// class and the method, runs under <paramref name="guard"/>, and the press is processed as the
+    /// method's button declaration.
+    /// </summary>
+    public static Task Guarded(ActionGuard guard, object owner, Func<Task> work, [CallerMemberName] string handler = "")
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        return new ButtonHandler(guard, ActionName(owner, handler), work).Process(owner, handler);
+    }
+
+    /// <summary><see cref="Guarded(ActionGuard, object, Func{Task}, string)"/> for an action that completes at once.</summary>
+    public static Task Guarded(ActionGuard guard, object owner, Action work, [CallerMemberName] string handler = "")
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        return Guarded(guard, owner, () =>
+        {
+            work();
+            return Task.CompletedTask;
+        }, handler);
+    }
+
+    /// <summary>How a guarded action of <paramref name="owner"/> is named: "ClassName.Method".</summary>
+    public static string ActionName(object owner, string member) => owner.GetType().Name + "." + member;
+
     /// <summary>
     /// Processes the press as the button declared on the calling handler method of
     /// <paramref name="owner"/> (its <c>Button</c> declaration, and the category of the class that
@@ -71,7 +111,7 @@ public sealed class ButtonHandler
     public Task Process(ButtonInfo info)
     {
         if (info.sound > 0) ServiceLocator.Resolve<IAudioService>()?.PlaySound(info.sound);
-        if (DictHandlers.ContainsKey(info)) return _task;
+        if (Refused || DictHandlers.ContainsKey(info)) return _task;
         DictHandlers[info] = _task;
         return Report(info);
     }

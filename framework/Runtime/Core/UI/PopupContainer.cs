@@ -33,6 +33,9 @@ public sealed class PopupContainer : Component
     public event Action? onActivePopupChange;
 #pragma warning restore IDE1006
 
+    /// <summary>The guard of the screen's spending and granting actions: one at a time, popups and screen alike.</summary>
+    public ActionGuard Actions { get; } = new();
+
     /// <summary>The popups whose showing completed, oldest first.</summary>
     public IReadOnlyList<IPopup> CurrentPopups => _currentPopups;
 
