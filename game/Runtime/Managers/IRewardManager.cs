@@ -29,4 +29,10 @@ public interface IRewardManager : IService
 
     /// <summary>More than spinInterval seconds have passed since the last spin.</summary>
     bool IsSpinAvailable();
+
+    /// <summary>
+    /// The UTC time base every reward rule reads (the device clock unless the service was given
+    /// another); screens and popups that show or check a reward's wait read it here too.
+    /// </summary>
+    IUtcClock Clock { get; }
 }

@@ -78,6 +78,8 @@ public sealed class RewardManager : EventDispatcher<RewardObserver>, IRewardMana
         }
     }
 
+    public IUtcClock Clock => _clock;
+
     /// <summary>Today's UTC day number on this service's clock, the day a reward taken now is recorded under.</summary>
     public long TodayUtc => _clock.DaysFromEpochUtc;
 

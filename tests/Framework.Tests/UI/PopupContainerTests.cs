@@ -127,6 +127,21 @@ public sealed class PopupContainerTests
     }
 
     [Fact]
+    public void A_popup_offers_its_screens_guard_until_it_begins_to_hide_and_refuses_every_action_from_then_on()
+    {
+        using var f = new PopupFixture();
+        var alpha = AlphaPopup.Create()!;
+        alpha.Show(f.Container);
+        f.RunSeconds(0.6f);
+        Assert.Same(f.Container.Actions, alpha.Guard);
+
+        alpha.Hide();
+        Assert.True(alpha.IsClosing);
+        Assert.Null(alpha.Guard.TryRun("late", () => Task.CompletedTask));
+        Assert.False(f.Container.Actions.IsBusy);       // the screen's other actions go on
+    }
+
+    [Fact]
     public void Close_of_a_popup_without_a_category_is_reported_under_the_placeholder()
     {
         using var f = new PopupFixture();

@@ -81,6 +81,9 @@ public sealed class AlphaPopup : AbstractPopup<AlphaPopup>
 {
     public int Shown;
     protected override void OnPopupDidShow() { base.OnPopupDidShow(); Shown++; }
+
+    /// <summary>The guard the popup's own actions run under.</summary>
+    public ActionGuard Guard => Actions;
 }
 
 /// <summary>A popup class that declares no category.</summary>

@@ -179,4 +179,40 @@ public sealed class TrayRulesTests : IDisposable
         Assert.Equal(21, _world.BoardTiles().Count());
         Assert.All(_world.BoardTiles(), t => Assert.True(t.GetTouchAvailable()));
     }
+
+    [Fact]
+    public void A_revive_cancels_the_loss_checks_that_earlier_landings_left_pending()
+    {
+        // Landings 0.35 s apart: the fourth landing's check declares the loss, those of the fifth to
+        // seventh are still waiting, the fifth's 0.35 s after the loss.
+        Fill("1 2 3 4 5 6");
+        TapFace(7);
+        Assert.True(_world.Host.RunUntil(() => _world.Level.GameState == GameState.Lose, 2f));
+        _world.Run(0.3f);
+
+        _world.Level.Revive();
+        _world.Play.SetReviveSuccess();
+        _world.Run(2f);
+        Assert.Equal(GameState.Playing, _world.Level.GameState);
+        Assert.Empty(_world.Level.listItemSlots);
+    }
+
+    [Fact]
+    public void After_a_revive_the_level_is_lost_again_only_by_a_tray_filled_after_it()
+    {
+        Fill("1 2 3 4 5 6");
+        TapFace(7);
+        _world.Run(1.5f);
+        _world.Level.Revive();
+        _world.Play.SetReviveSuccess();
+        _world.Run(0.5f);
+
+        // Seven new faces of a fresh tray: the check of their last landing ends the level as always.
+        foreach (var face in new[] { 8, 9, 10, 11, 12, 13, 14 }) TapFace(face);
+        _world.Run(0.4f);
+        Assert.Equal(7, _world.Level.listItemSlots.Count);
+        Assert.Equal(GameState.Playing, _world.Level.GameState);
+        _world.Run(1f);
+        Assert.Equal(GameState.Lose, _world.Level.GameState);
+    }
 }

@@ -12,6 +12,7 @@ using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
+using Oakrill.Core.Audio;
 using Oakrill.Core.Loaders;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
@@ -39,17 +40,21 @@ public sealed class EndPopupWorld : IDisposable
     public PopupContainer Container { get; private set; } = null!;
     public FakeAnalytics Analytics { get; } = new();
     public FakeAudio Audio { get; } = new();
+    /// <summary>The real audio service over the settings record, when the world was asked for it (else null and <see cref="Audio"/> serves).</summary>
+    public IAudioService? RealAudio { get; }
     public FakeAdNetwork Network { get; } = new();
     public AdManager Ads { get; } = new();
     public StoreManager Store { get; } = new();
-    public RewardManager Rewards { get; } = new();
+    public FakeUtcClock Clock { get; } = new();
+    public RewardManager Rewards { get; }
     public LevelManager Levels { get; } = new();
     public List<string> Lines { get; } = new();
     public int PlayLoads { get; private set; }
     public PlayScene? Play { get; private set; }
 
-    public EndPopupWorld(GameConfiguration? config = null, bool withNetwork = true)
+    public EndPopupWorld(GameConfiguration? config = null, bool withNetwork = true, bool realAudio = false)
     {
+        Rewards = new RewardManager(Clock);
         ResetStatics();
         Host = WorldParts.QuietHost(_dataDirectory);
         App.Log.Logged += (_, line) => Lines.Add(line);
@@ -61,7 +66,17 @@ public sealed class EndPopupWorld : IDisposable
         ServiceLocator.Provide(data);
         ServiceLocator.Provide(new SceneLoader());
         ServiceLocator.Provide(Analytics);
-        ServiceLocator.Provide(Audio);
+        if (realAudio)
+        {
+            RealAudio = new AudioService<MusicId, SoundId>(Nubrio.AppInitializer.MusicDict, Nubrio.AppInitializer.SoundDict);
+            ServiceLocator.Provide(RealAudio);
+            var audioReady = RealAudio.Initialize();
+            Host.RunUntil(() => audioReady.IsCompleted, 1f);
+        }
+        else
+        {
+            ServiceLocator.Provide(Audio);
+        }
         ServiceLocator.Provide(Store);
         ServiceLocator.Provide(Rewards);
         ServiceLocator.Provide(Levels);

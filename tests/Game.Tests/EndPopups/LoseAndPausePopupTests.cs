@@ -46,7 +46,7 @@ public sealed class LoseAndPausePopupTests
         var popup = PopupHelper.ShowLosePopup(w.Container)!;
         w.Run(0.2f);
         Assert.True(popup.lockGroup!.ActiveSelf);
-        Assert.Equal(0.3f, w.Audio.MusicVolume, 3);
+        Assert.Equal(0.3f, w.Audio.MusicLevel, 3);
         var report = Assert.Single(w.LevelEnds);
         Assert.Equal(("popup_lose", 8, 0, "false"), (report.category, report.level, report.score, report.result));
 
@@ -54,7 +54,7 @@ public sealed class LoseAndPausePopupTests
         w.Press(popup.btnRestart!);
         w.Run(0.05f);
         Assert.Equal(1, w.PlayLoads);
-        Assert.Equal(1f, w.Audio.MusicVolume, 3);
+        Assert.Equal(1f, w.Audio.MusicLevel, 3);
     }
 
     [Fact]

@@ -45,6 +45,26 @@ public sealed class NoMovePopupTests
     }
 
     [Fact]
+    public void Continue_with_coins_pressed_twice_half_a_second_apart_revives_once_and_charges_once()
+    {
+        using var w = new EndPopupWorld(new GameConfiguration { reviveCoinPrice = 90 });
+        var popup = Lose(w);
+        w.Coins = 310;
+        var changes = 0;
+        w.Store.AddObserver(new Nubrio.Managers.StoreObserver { onAmountChange = _ => changes++ });
+
+        popup.btnContinueCoin!.OnPointerClick();
+        w.Run(0.5f);
+        popup.btnContinueCoin.OnPointerClick();
+        w.Run(1.5f);
+        Assert.Equal(220, w.Coins);
+        Assert.Equal(1, changes);
+        Assert.Single(w.Analytics.Clicks, c => c == "popup_no_move/button_buy");
+        Assert.Equal(GameState.Playing, w.Level.GameState);
+        Assert.Empty(w.Level.listItemSlots);
+    }
+
+    [Fact]
     public void Continue_without_enough_coins_opens_the_shop_over_the_popup_and_spends_nothing()
     {
         using var w = new EndPopupWorld(new GameConfiguration { reviveCoinPrice = 100 });
@@ -72,10 +92,9 @@ public sealed class NoMovePopupTests
         w.Press(popup.btnContinueVideo!);
         Assert.Equal(new[] { "Reward" }, w.Network.Rewarded);
         Assert.True(popup.lockGroup!.ActiveSelf);       // held while the video is on screen
-        var before = Epoch.DaysFromEpochUtc;
         w.Network.CloseVideo(AdResult.Successful);
         w.Run(0.05f);
-        Assert.InRange(w.Rewards.DailyFreeReviveTime, before, Epoch.DaysFromEpochUtc);
+        Assert.Equal(w.Clock.DaysFromEpochUtc, w.Rewards.DailyFreeReviveTime);   // the day on the reward service's clock
         Assert.Equal(GameState.Playing, w.Level.GameState);
         w.Run(1f);
         Assert.Empty(w.Level.listItemSlots);

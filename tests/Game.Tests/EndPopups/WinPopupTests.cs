@@ -47,7 +47,8 @@ public sealed class WinPopupTests
         Assert.Equal("+10", popup.txtClaimXRewardCoin!.Value);
         Assert.Equal(3, w.Levels.GetLevelStars(7));
         Assert.Equal(7, w.Rewards.ChestStarsCount);
-        Assert.Equal(0.3f, w.Audio.MusicVolume, 3);
+        Assert.Equal(0.3f, w.Audio.MusicLevel, 3);
+        Assert.Equal(1f, w.Audio.MusicVolume, 3);
         var report = Assert.Single(w.LevelEnds);
         Assert.Equal("track_play", report.Name);
         Assert.Equal(new Dictionary<string, object?>
@@ -62,7 +63,7 @@ public sealed class WinPopupTests
         Assert.True(popup.lockGroup!.ActiveSelf);
         w.Run(0.05f);
         Assert.Equal(1, w.PlayLoads);
-        Assert.Equal(1f, w.Audio.MusicVolume, 3);   // the popup went with the scene
+        Assert.Equal(1f, w.Audio.MusicLevel, 3);    // the popup went with the scene
     }
 
     [Theory]

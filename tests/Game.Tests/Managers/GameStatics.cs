@@ -25,7 +25,7 @@ public sealed class GameStatics
     /// <summary>
     /// Puts every process-wide value the game keeps back to how a fresh launch finds it: the service
     /// registry and its cache, the tuning values, the scene and singleton instances, the board's
-    /// statics, the click gates, the animation and analytics settings and the spin popup's clock.
+    /// statics, the click gates and the animation and analytics settings.
     /// Popup instances stay with the worlds that open them.
     /// </summary>
     public static void ResetAll()
@@ -47,7 +47,6 @@ public sealed class GameStatics
         Level.ResetForTests();
         Level.LIST_START_MOVE_TYPE.Clear();
         AdMode.ResetForTests();
-        SpinPopup.ResetClockForTests();
     }
 
     /// <summary>Removes a world's data folder; a file another handle still holds is left for the system's temp clean-up.</summary>

@@ -34,6 +34,21 @@ public sealed class MenuRewardButtonsTests
         Assert.False(spin.IsSpinning);
     }
 
+    [Theory]
+    [InlineData(-10L, false)]
+    [InlineData(-86401L, true)]
+    public void The_spin_button_reads_the_reward_services_clock(long lastSpinFromNow, bool due)
+    {
+        using var world = new MenuWorld();
+        world.Rewards.SpinLastTime = world.Clock.SecondsFromEpochUtc + lastSpinFromNow;
+        var menu = world.OpenMenu();
+        world.RunSeconds(0.6f);
+        var button = menu.btnSpin!.GetComponent<SpinButton>()!;
+        Assert.Equal(due, button.IsAttentionPlaying);
+        Assert.Equal(!due, button.countDownTimeGroup!.Entity.ActiveSelf);
+        if (!due) Assert.InRange(button.countDownTimeGroup.countTime, 86380f, 86390f);
+    }
+
     [Fact]
     public void A_due_free_spin_wiggles_the_spin_button_about_its_own_place()
     {

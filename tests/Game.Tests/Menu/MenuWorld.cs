@@ -59,7 +59,6 @@ public sealed class MenuWorld : IDisposable
         Rewards = new RewardManager(Clock);
         ServiceLocator.Provide(Rewards);
         ServiceLocator.Provide(Levels);
-        SpinPopup.Clock = Clock;
 
         Art = new UiArt(App);
         MenuSceneTemplate.Register(App);

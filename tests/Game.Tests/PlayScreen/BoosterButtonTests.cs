@@ -79,4 +79,22 @@ public sealed class BoosterButtonTests
         world.Run(1.5f);
         Assert.Equal(GameState.Playing, world.Level.GameState);
     }
+
+    [Fact]
+    public void A_hint_pressed_while_the_tiles_still_enter_moves_nothing_and_costs_nothing()
+    {
+        using var world = new PlayWorld();
+        var level = world.Load(6);
+        var before = world.Store.GetBoosterCount(BoosterType.Suggest);
+        Assert.True(world.Host.RunUntil(() => world.Play.btnSuggest!.Button.IsInteractable(), 2f), "the hint button did not enter");
+
+        world.Play.btnSuggest!.OnPointerClick();
+        world.Run(0.4f);                                // the press has been handled
+        Assert.Equal(GameState.Start, level.GameState);
+        Assert.Contains(level.listFloors.SelectMany(f => f.Children), t => t.Entity.GetComponent<ItemTile>()!.itemTileState == ItemTileState.StartToFloor);
+        Assert.True(world.Host.RunUntil(() => level.GameState == GameState.Playing, 8f));
+        world.Run(1f);
+        Assert.Equal(before, world.Store.GetBoosterCount(BoosterType.Suggest));
+        Assert.Empty(level.listItemSlots);
+    }
 }

@@ -59,6 +59,15 @@ public sealed class PlayWorld : IDisposable
         return Play;
     }
 
+    /// <summary>Opens the play screen on <paramref name="level"/> and runs only until its level exists: its tiles are still entering.</summary>
+    public Level Load(int level)
+    {
+        Levels.LastLevel = level;
+        var load = ServiceFactory.Loader!.LoadScene<PlayScene>();
+        Assert.True(Host.RunUntil(() => load.IsCompleted && PlayScene.Instance?.CurrentLevel != null, 2f), "the level did not load");
+        return Level;
+    }
+
     /// <summary>Plays <paramref name="level"/> as if the player had reached it.</summary>
     public PlayScene OpenAt(int level)
     {

@@ -83,6 +83,33 @@ public sealed class ChestPopupTests
         Assert.Contains("scene_menu/button_reward", w.Analytics.Clicks.Select(c => "scene_menu/" + c.Split('/')[1]));
     }
 
+    [Fact]
+    public void A_full_star_chest_opens_once_and_its_button_stays_disabled_from_the_press_on()
+    {
+        using var w = new RewardWorld();
+        w.Reward.ChestStarsCount = 15;
+        var (_, chestButton, text) = StarChestButton(w);
+        w.Host.Step();
+
+        w.Host.TapScreen(((RectTransform)chestButton.Transform).ScreenRect.Center);
+        w.Host.Step();
+        Assert.False(chestButton.Interactable);
+        w.RunSeconds(0.5f);
+        var chest = ChestPopup.Instance!;
+        Assert.NotNull(chest);
+        Assert.False(chestButton.Interactable);        // still: the count is 0 of 15 now
+        chest.Hide();
+        w.RunSeconds(1f);
+
+        // Even a button made usable again by mistake opens no chest below the full count.
+        chestButton.Interactable = true;
+        chestButton.OnPointerClick();
+        w.RunSeconds(0.5f);
+        Assert.Null(ChestPopup.Instance);
+        Assert.Equal("0/15", text.Value);
+        Assert.Equal(0, w.Reward.ChestStarsCount);
+    }
+
     private static (ButtonStarChest Button, Nubrio.UI.Components.NBUIButton Chest, Text Text) StarChestButton(RewardWorld w)
     {
         var canvas = Ui.Canvas("Menu", "UI", 5);

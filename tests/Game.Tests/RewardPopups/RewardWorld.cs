@@ -54,7 +54,6 @@ public sealed class RewardWorld : IDisposable
         ServiceLocator.Provide(Store);
         Reward = new RewardManager(Clock);
         ServiceLocator.Provide(Reward);
-        SpinPopup.Clock = Clock;
 
         var ads = new AdManager();
         if (withAdNetwork)

@@ -120,6 +120,44 @@ public sealed class SpinPopupTests
         w.RunSeconds(5.2f);
         Assert.False(w.Reward.IsSpinAvailable());
         Assert.Equal(w.Now, w.Reward.SpinLastTime);
+        Assert.False(popup.btnWatchAds.Interactable);   // the same opening no longer offers the free spin
+    }
+
+    /// <summary>The coins and the three booster stocks.</summary>
+    private static (int Coins, int Undo, int Suggest, int Shuffle) Wallet(RewardWorld w)
+        => (w.Coins, w.Boosters(Nubrio.Entities.BoosterType.Undo), w.Boosters(Nubrio.Entities.BoosterType.Suggest), w.Boosters(Nubrio.Entities.BoosterType.Shuffle));
+
+    private static (int Coins, int Undo, int Suggest, int Shuffle) Plus((int Coins, int Undo, int Suggest, int Shuffle) wallet, ItemShopDef good)
+        => good.shopItemType switch
+        {
+            ShopItemType.Coin => wallet with { Coins = wallet.Coins + good.countItem },
+            ShopItemType.Undo => wallet with { Undo = wallet.Undo + good.countItem },
+            ShopItemType.Suggest => wallet with { Suggest = wallet.Suggest + good.countItem },
+            _ => wallet with { Shuffle = wallet.Shuffle + good.countItem },
+        };
+
+    [Fact]
+    public void A_second_paid_spin_under_the_first_ones_reward_popup_is_paid_once_and_credited_too()
+    {
+        using var w = new RewardWorld();
+        w.Coins = 1000;
+        var popup = Open(w);
+        var expected = Wallet(w) with { Coins = 1000 - 2 * w.Config.spinPrice };
+
+        w.Press(popup.btnCoin!);
+        expected = Plus(expected, popup.listSpinData[popup.IndexResult]);
+        w.RunSeconds(5.2f);
+        var first = RewardPopup.Instance;
+        Assert.NotNull(first);                          // the first win is on show, over the wheel
+
+        popup.btnCoin!.OnPointerClick();                // the wheel's own button, beneath the reward popup
+        w.RunSeconds(0.5f);
+        Assert.True(popup.IsSpinning);
+        expected = Plus(expected, popup.listSpinData[popup.IndexResult]);
+        Assert.True(w.Host.RunUntil(() => !popup.IsSpinning, 6f));
+        Assert.Equal(expected, Wallet(w));
+        Assert.Same(first, RewardPopup.Instance);
+        Assert.Contains(w.Notices(), n => n.StartsWith(RewardCredit.kRewardNotice, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -65,21 +65,25 @@ public sealed partial class Level
     }
 
     /// <summary>
-    /// Flies the chosen tiles in one by one. A tile is taken only while it still lies on its floor
-    /// (the player may have tapped it meanwhile) and only while the tray has room, so no tile is ever
-    /// prepared for a flight the tray cannot take.
+    /// Flies the chosen tiles in one by one and completes with how many flew. A tile is taken only while
+    /// it still lies on its floor (the player may have tapped it meanwhile) and only while the tray has
+    /// room, so no tile is ever prepared for a flight the tray cannot take.
     /// </summary>
-    public async Task SetSuggestAsync(List<ItemTile> tiles)
+    public async Task<int> SetSuggestAsync(List<ItemTile> tiles)
     {
         await Wait.Seconds(0.02f, Lifetime);
+        var moved = 0;
         foreach (var tile in tiles)
         {
-            if (!CanStack()) return;
+            if (!CanStack()) break;
             if (!tile.IsAlive || tile.itemTileState != ItemTileState.Floor) continue;
             tile.PrepareToSuggest();
+            var before = listItemSlots.Count;
             AddItemSlot(tile);
+            if (listItemSlots.Count > before) moved++;
             await Wait.Seconds(0.1f, Lifetime);
         }
+        return moved;
     }
 
     /// <summary>The first tutorial's hand, over the next tutorial tile still to be tapped.</summary>

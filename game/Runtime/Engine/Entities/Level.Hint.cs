@@ -17,14 +17,43 @@ public sealed partial class Level
         return result.Count > 0;
     }
 
+    /// <summary>
+    /// The hint as a paid booster uses it: computes it, moves its tiles and completes with the number
+    /// of tiles that really flew into the tray (a chosen tile the player took first is not counted).
+    /// 0 means the hint did nothing and must cost nothing.
+    /// </summary>
+    public async Task<int> UseSuggestItemAsync()
+    {
+        var result = ComputeSuggestion();
+        return result.Count == 0 ? 0 : await SetSuggestAsync(result);
+    }
+
+    /// <summary>
+    /// The tiles the hint would move, by its rules; none while the board's tiles are still entering,
+    /// since neither their touchability nor their places are settled then and none of them could fly.
+    /// </summary>
     internal List<ItemTile> ComputeSuggestion()
     {
+        if (IsBoardEntering())
+        {
+            LoggerHelper.Log("The board is still entering: no hint");
+            return new List<ItemTile>();
+        }
         FillBoardList(listSuggestItemTiles);
         LoggerHelper.Log("listSuggest_ItemTiles:" + listSuggestItemTiles.Count);
         SplitListSuggestItemTiles();
         var result = AISuggest();
         LoggerHelper.Log("listItemTileSuggests:" + result.Count);
         return result;
+    }
+
+    /// <summary>Some tile of the board is still on its way to its cell in the entrance.</summary>
+    private bool IsBoardEntering()
+    {
+        FillBoardList(listSuggestItemTiles);
+        foreach (var tile in listSuggestItemTiles)
+            if (tile.itemTileState == ItemTileState.StartToFloor) return true;
+        return false;
     }
 
     /// <summary>

@@ -162,19 +162,20 @@ public sealed partial class Level
         return true;
     }
 
+    /// <summary>A second after a landing: a tray still full without a triple loses the level. A revive in between cancels it.</summary>
     public async Task CheckGameOverAsync()
     {
         if (!CanStack()) BoardServices.PlaySound(SoundId.NoMoreMove);
-        await Wait.Seconds(1.0f, Lifetime);
+        await Wait.Seconds(1.0f, EndOfLevel);
         if (CheckFullSlot()) SetGameLose();
     }
 
-    /// <summary>Decides before its wait and acts on that decision after it.</summary>
+    /// <summary>Decides before its wait and acts on that decision after it. A revive in between cancels it.</summary>
     public async Task CheckGameWinAsync()
     {
         var finished = CheckGameFinished();
         if (finished) BoardServices.PlaySound(SoundId.BlockClear);
-        await Wait.Seconds(0.5f, Lifetime);
+        await Wait.Seconds(0.5f, EndOfLevel);
         if (finished) SetGameWin();
     }
 
@@ -192,8 +193,14 @@ public sealed partial class Level
     /// <summary>The continue of the no-move popup: the whole tray goes back to the board, then the faces are reshuffled.</summary>
     public void Revive() => ReviveAsync().Forget();
 
-    private async Task ReviveAsync()
+    /// <summary>
+    /// <see cref="Revive"/>, ending when the faces have been reshuffled. Every end-of-level step started
+    /// before it is cancelled at once, so a loss check of an earlier landing cannot end the level again
+    /// in the moment before the tray is emptied.
+    /// </summary>
+    public async Task ReviveAsync()
     {
+        CancelEndOfLevel();
         await Wait.Seconds(0.1f, Lifetime);
         UndoAll();
         await Wait.Seconds(0.1f, Lifetime);

@@ -53,6 +53,12 @@ public sealed partial class Level : MonoSingleton<Level>
 
     private readonly CancellationTokenSource _lifetime = new();
 
+    /// <summary>
+    /// The pending end-of-level steps (the loss and win checks after landings); a revive cancels them
+    /// all and starts a new one, so after it the level ends only by what happens after it.
+    /// </summary>
+    private CancellationTokenSource? _endOfLevel;
+
     public event Action<GameState>? onStateChanged;
 
     public GameState GameState
@@ -75,10 +81,24 @@ public sealed partial class Level : MonoSingleton<Level>
     /// <summary>Cancelled when the level is destroyed, so no pending step outlives its board.</summary>
     private CancellationToken Lifetime => _lifetime.Token;
 
+    /// <summary>Cancelled by the next revive and when the level is destroyed.</summary>
+    private CancellationToken EndOfLevel
+        => (_endOfLevel ??= CancellationTokenSource.CreateLinkedTokenSource(_lifetime.Token)).Token;
+
+    /// <summary>Cancels every end-of-level step started so far.</summary>
+    private void CancelEndOfLevel()
+    {
+        var pending = _endOfLevel;
+        _endOfLevel = null;
+        pending?.Cancel();
+        pending?.Dispose();
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
         onStateChanged = null;
+        CancelEndOfLevel();
         _lifetime.Cancel();
         _lifetime.Dispose();
     }

@@ -11,7 +11,8 @@ namespace Nubrio.UI.Items;
 
 /// <summary>
 /// The star chest's button: the stars collected toward it as "n/max" and a fill; once full it pulses and
-/// opens the chest, spending the stars first.
+/// opens the chest, spending the stars first. It is usable only with a full count and goes out of use
+/// the moment it is pressed, so one full count opens one chest.
 /// </summary>
 public sealed class ButtonStarChest : Component
 {
@@ -30,21 +31,26 @@ public sealed class ButtonStarChest : Component
 
     protected override void Start()
     {
-        buttonChest?.onPointerClickCallBackCompleted.AddListener(OnChestPressed);
+        if (buttonChest != null)
+        {
+            buttonChest.onPointerClickCallBackStart.AddListener(buttonChest.DisableButton);
+            buttonChest.onPointerClickCallBackCompleted.AddListener(OnChestPressed);
+        }
         ShowProgress();
         if (imgProgress != null)
         {
             imgProgress.FillAmount = 0f;
             imgProgress.FillTo(Max > 0 ? (float)Count / Max : 1f, 0.2f);
         }
+        ShowUsable();
+    }
+
+    /// <summary>Usable exactly while the chest is full; otherwise still, at its own size.</summary>
+    private void ShowUsable()
+    {
         if (buttonChest == null) return;
-        if (IsFull)
-        {
-            buttonChest.Interactable = true;
-            return;
-        }
-        StopPulse();
-        buttonChest.Interactable = false;
+        buttonChest.Interactable = IsFull;
+        if (!IsFull) StopPulse();
     }
 
     /// <summary>Pulses the button while the chest is full.</summary>
@@ -56,14 +62,21 @@ public sealed class ButtonStarChest : Component
     }
 
     [Button("button_reward", 0)]
-    private void OnChestPressed() => new ButtonHandler(OpenChest).Process(this).Forget();
+    private void OnChestPressed()
+        => ButtonHandler.Guarded(popupContainer?.Actions ?? ActionGuard.Of(this), this, OpenChest).Forget();
 
+    /// <summary>Spends a full count of stars on one chest; below the full count nothing opens.</summary>
     private void OpenChest()
     {
-        if (ServiceFactory.Reward is { } reward) reward.ChestStarsCount = 0;
+        if (ServiceFactory.Reward is not { } reward || !IsFull)
+        {
+            ShowUsable();
+            return;
+        }
+        reward.ChestStarsCount = 0;
         ShowProgress();
         if (imgProgress != null) imgProgress.FillAmount = 0f;
-        StopPulse();
+        ShowUsable();
         if (popupContainer != null) PopupHelper.ShowChestPopup(popupContainer, true);
     }
 

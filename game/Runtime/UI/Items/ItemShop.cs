@@ -5,6 +5,7 @@ using Nubrio.Helpers;
 using Nubrio.Managers;
 using Nubrio.UI.Components;
 using Oakrill.Core.Helpers;
+using Oakrill.Core.UI;
 
 namespace Nubrio.UI.Items;
 
@@ -27,7 +28,7 @@ public class ItemShop : Component
 
     protected override void Start()
     {
-        btnBuy?.onPointerClickCallBackCompleted.AddListener(OnBuyPressed);
+        btnBuy?.onPointerClickCallBackCompleted.AddListener(OnBuyClicked);
         var good = StoreManager.GetShopItem(shopItemType);
         if (good == null)
         {
@@ -46,6 +47,9 @@ public class ItemShop : Component
         if (icon != null) icon.Sprite = ShopIcons.Load(good.icon) ?? icon.Sprite;
         cachedItem = good;
     }
+
+    /// <summary>A direct action (no click report) under the guard of the screen the shop is open on.</summary>
+    private void OnBuyClicked() => ActionGuard.Of(this).TryRun(ButtonHandler.ActionName(this, nameof(OnBuyPressed)), OnBuyPressed);
 
     /// <summary>Pays the price and credits the good, or says that the coins do not suffice.</summary>
     public virtual void OnBuyPressed()

@@ -6,6 +6,8 @@ using Nubrio.Managers;
 using Nubrio.UI.Components;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Extensions;
+using Oakrill.Core.UI;
+using Nubrio.UI.Popups;
 
 namespace Nubrio.UI.Items;
 
@@ -25,8 +27,6 @@ public sealed class ItemShopVideoCoin : Component
     public NBUIButton? btnBuy;
     public Image? icon;
 #pragma warning restore IDE1006
-
-    private bool _waitingForVideo;
 
     protected override void Start()
     {
@@ -62,11 +62,11 @@ public sealed class ItemShopVideoCoin : Component
         ShowCount(reward.DailyVideoCoinCount);
     }
 
-    public void OnBuyPressed()
-    {
-        if (_waitingForVideo || ServiceFactory.Reward is not RewardManager { DailyVideoCoinCount: >= 1 }) return;
-        WatchVideo().Forget();
-    }
+    /// <summary>
+    /// A direct action under the guard of the screen the shop is open on, held until the video has
+    /// answered: one video at a time, and none while another action of the screen pays out.
+    /// </summary>
+    public void OnBuyPressed() => ActionGuard.Of(this).TryRun(ButtonHandler.ActionName(this, nameof(OnBuyPressed)), WatchVideo)?.Forget();
 
     /// <summary>Credits one video coin (true), or tells the player the reward could not be given (false).</summary>
     public void CompleteMethod(bool completed)
@@ -85,23 +85,18 @@ public sealed class ItemShopVideoCoin : Component
     }
 
     /// <summary>
-    /// One video at a time: the button waits while the video plays. A video watched to its end is
-    /// paid even if the shop was closed meanwhile.
+    /// The button waits while the video plays. A video watched to its end is paid even if the shop was
+    /// closed meanwhile; none is offered once the day's allowance is used up.
     /// </summary>
     private async Task WatchVideo()
     {
-        _waitingForVideo = true;
+        if (ServiceFactory.Reward is not RewardManager { DailyVideoCoinCount: >= 1 })
+        {
+            InitItemShop();
+            return;
+        }
         btnBuy?.DisableButton();
-        AdResult result;
-        try
-        {
-            var ads = ServiceFactory.Ad;
-            result = ads == null ? AdResult.NotInitialized : await ads.ShowRewardedAd(AdSpaceIds.Reward);
-        }
-        finally
-        {
-            _waitingForVideo = false;
-        }
+        var result = await RewardedVideo.Show();
         if (result == AdResult.Successful)
         {
             CompleteMethod(true);

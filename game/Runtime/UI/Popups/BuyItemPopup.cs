@@ -90,15 +90,13 @@ public sealed class BuyItemPopup : Popup<BuyItemPopup>
     }
 
     /// <summary>The panel's exit animation closes the popup when it ends.</summary>
-    private void OnClose()
-    {
-        lockGroup?.SetActive(true);
-        if (popup != null) popup.HideView();
-        else Hide(0.5f);
-    }
+    private void OnClose() => ClosePanel();
+
+    /// <summary>A direct action (no click report) under the screen's guard.</summary>
+    public void OnBuyPressed() => Actions.TryRun(ButtonHandler.ActionName(this, nameof(OnBuyPressed)), Buy);
 
     /// <summary>Pays itemCoinPrice for one booster; without the coins, the shop opens on top.</summary>
-    public void OnBuyPressed()
+    private void Buy()
     {
         var store = ServiceFactory.Store;
         if (_itemShop == null || store == null) return;

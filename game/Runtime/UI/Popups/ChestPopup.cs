@@ -120,9 +120,10 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
             if (item.IsAlive) item.ShowView();
     }
 
-    /// <summary>A direct action: no click report, no click sound.</summary>
-    private void OnWatchPressed() => WatchForGoods().Forget();
+    /// <summary>A direct action (no click report, no click sound) under the screen's guard, held until the video has answered.</summary>
+    private void OnWatchPressed() => Actions.TryRun(ButtonHandler.ActionName(this, nameof(OnWatchPressed)), WatchForGoods)?.Forget();
 
+    /// <summary>The chest's goods for a watched video, once: the popup closes as it pays out.</summary>
     private async Task WatchForGoods()
     {
         lockGroup?.SetActive(true);
@@ -134,12 +135,9 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
             lockGroup?.SetActive(false);
             return;
         }
-        lockGroup?.SetActive(false);
         LoggerHelper.Log("Chest reward by video");
-        PlaySound(SoundId.BlockCash);
-        RewardCredit.CreditAll(listData);
-        lockGroup?.SetActive(true);
-        popup?.HideView();
+        RewardCredit.Credit(listData);
+        ClosePanel();
         RewardCredit.RefreshPlayScreenBoosters();
     }
 

@@ -5,9 +5,9 @@ using Nubrio.Helpers;
 using Nubrio.UI.Components;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
+using Oakrill.Core.Audio;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
-using Oakrill.Core.Services;
 
 namespace Nubrio.UI.Popups;
 
@@ -25,7 +25,7 @@ internal static class EndPopupServices
     public const string kGameMode = "Arcade";
     public const string kNoVideo = "No Video Available!";
 
-    /// <summary>The music is turned down to this while a result popup is open.</summary>
+    /// <summary>The share of the player's music volume heard while a result popup is open.</summary>
     public const float kQuietMusicVolume = 0.3f;
 
     /// <summary>Reloads the play screen, which then starts the level stored as reached (or chosen).</summary>
@@ -34,10 +34,6 @@ internal static class EndPopupServices
 
     /// <summary>Loads the menu by its scene name; while no menu is registered the scene manager says so.</summary>
     public static void LoadMenu() => ServiceFactory.Loader?.LoadScene<Component>(kMenuSceneName).Forget();
-
-    /// <summary>A rewarded video of the placement "Reward"; <see cref="AdResult.NotLoaded"/> without an ad service.</summary>
-    public static Task<AdResult> ShowRewardedVideo()
-        => ServiceLocator.Resolve<IAd>()?.ShowRewardedAd(AdSpaceIds.Reward) ?? Task.FromResult(AdResult.NotLoaded);
 
     public static void NotifyNoVideo() => NotificationManager.Instance?.AddNotification(kNoVideo);
 
@@ -53,10 +49,11 @@ internal static class EndPopupServices
     public static void TrackLevelEnd(string category, int level, int score, bool result)
         => AnalyticsHelper.TrackEvent(new LevelEndReport(category, kGameMode, level, score, result));
 
-    public static void SetMusicVolume(float volume)
-    {
-        if (ServiceFactory.Audio is { } audio) audio.MusicVolume = volume;
-    }
+    /// <summary>
+    /// Turns the music down to <see cref="kQuietMusicVolume"/> of the player's volume until the result is
+    /// disposed. The player's setting is not touched, so a game closed meanwhile keeps it.
+    /// </summary>
+    public static IDisposable? QuietMusic() => ServiceFactory.Audio?.HoldLevel(AudioChannels.Music, kQuietMusicVolume);
 
     public static void PlaySound(SoundId sound) => ServiceFactory.Audio?.PlaySound(sound);
 

@@ -19,6 +19,8 @@ public sealed class LosePopup : Popup<LosePopup>
     public NBUIButton? btnHome;
 #pragma warning restore IDE1006
 
+    private IDisposable? _quietMusic;
+
     protected override void Start()
     {
         btnRestart?.onPointerClickCallBackCompleted.AddListener(OnRestartPressed);
@@ -35,14 +37,14 @@ public sealed class LosePopup : Popup<LosePopup>
             .InsertCallback(0.3f, () => EndPopupServices.Reveal(btnRestart))
             .InsertCallback(0.35f, () => lockGroup?.SetActive(false));
 
-        EndPopupServices.SetMusicVolume(EndPopupServices.kQuietMusicVolume);
+        _quietMusic = EndPopupServices.QuietMusic();
         EndPopupServices.TrackLevelEnd(Categories.POPUP_LOSE, ServiceFactory.Level?.CurrentLevel ?? 0, 0, false);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        EndPopupServices.SetMusicVolume(1f);
+        _quietMusic?.Dispose();
     }
 
     [Button("button_replay", 3)]

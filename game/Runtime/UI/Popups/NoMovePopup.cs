@@ -8,7 +8,6 @@ using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Extensions;
-using Oakrill.Core.Helpers;
 using Oakrill.Core.UI;
 
 namespace Nubrio.UI.Popups;
@@ -55,48 +54,50 @@ public sealed class NoMovePopup : Popup<NoMovePopup>
     }
 
     [Button("button_buy", 3)]
-    private void OnContinueCoinPressed() => new ButtonHandler(ContinueWithCoins).Process(this).Forget();
+    private void OnContinueCoinPressed() => ButtonHandler.Guarded(Actions, this, ContinueWithCoins).Forget();
 
-    private void ContinueWithCoins()
+    private Task ContinueWithCoins()
     {
         var store = ServiceFactory.Store;
         var price = ReviveCoinPrice;
         if (store == null || store.Amount(CurrencyType.Coin) < price)
         {
             OpenShop();
-            return;
+            return Task.CompletedTask;
         }
         store.Spend(CurrencyType.Coin, price);
-        Revive();
+        return Revive();
     }
 
     [Button("button_reward", 3)]
-    private void OnContinueVideoPressed() => new ButtonHandler(ContinueWithVideo).Process(this).Forget();
+    private void OnContinueVideoPressed() => ButtonHandler.Guarded(Actions, this, ContinueWithVideo).Forget();
 
     private async Task ContinueWithVideo()
     {
         lockGroup?.SetActive(true);
-        var result = await EndPopupServices.ShowRewardedVideo();
+        var result = await RewardedVideo.Show();
         if (!IsAlive) return;
         if (result == AdResult.Successful)
         {
-            Revive();
-            if (ServiceFactory.Reward is RewardManager rewards) rewards.DailyFreeReviveTime = Epoch.DaysFromEpochUtc;
+            if (ServiceFactory.Reward is RewardManager rewards) rewards.DailyFreeReviveTime = rewards.TodayUtc;
+            await Revive();
+            return;
         }
-        else
-        {
-            EndPopupServices.NotifyNoVideo();
-        }
+        EndPopupServices.NotifyNoVideo();
         lockGroup?.SetActive(false);
     }
 
-    /// <summary>The panel's exit animation closes the popup; the tray goes back and play resumes at once.</summary>
-    private void Revive()
+    /// <summary>
+    /// The popup closes after its panel's exit animation; the tray goes back and play resumes at once.
+    /// The task ends when the board has been put back (a continue holds the screen's guard until then).
+    /// </summary>
+    private Task Revive()
     {
-        popup?.HideView();
+        ClosePanel();
         var play = PlayScene.Instance;
-        play?.CurrentLevel?.Revive();
+        var revived = play?.CurrentLevel?.ReviveAsync() ?? Task.CompletedTask;
         play?.SetReviveSuccess();
+        return revived;
     }
 
     /// <summary>The shop in this popup's container, over this popup. Without a shop template the resource store says so.</summary>

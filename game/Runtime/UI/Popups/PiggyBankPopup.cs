@@ -47,6 +47,7 @@ public sealed class PiggyBankPopup : Popup<PiggyBankPopup>
     public void OpenPiggyBank()
     {
         Entity.SetActive(true);
+        IsClosing = false;
         var config = GameConfiguration.Default;
         var coins = Bank?.PiggyBankCoin ?? 0;
         lockGroup?.SetActive(false);
@@ -72,21 +73,24 @@ public sealed class PiggyBankPopup : Popup<PiggyBankPopup>
         _reveal = sequence;
     }
 
-    /// <summary>A direct action: no click report.</summary>
-    private void OnClaimClicked()
+    /// <summary>A direct action (no click report) under the screen's guard.</summary>
+    private void OnClaimClicked() => Actions.TryRun(ButtonHandler.ActionName(this, nameof(OnClaimClicked)), Claim);
+
+    /// <summary>Empties a bank that holds at least piggyBankCoinMin, paying its content times piggyBankXValue once.</summary>
+    private void Claim()
     {
         var bank = Bank;
         if (bank == null || bank.PiggyBankCoin < GameConfiguration.Default.piggyBankCoinMin) return;
+        IsClosing = true;
         var coins = bank.PiggyBankCoin * GameConfiguration.Default.piggyBankXValue;
-        var container = Container ?? Entity.GetComponentInParent<PopupContainer>();
-        if (container != null) PopupHelper.ShowReward(container, [new ItemShopDef(ShopItemType.Coin, coins, 0, "")]);
-        else ServiceFactory.Store?.BuyItemShopSuccess(new ItemShopDef(ShopItemType.Coin, coins, 0, ""));
+        PopupHelper.ShowReward(Container ?? Entity.GetComponentInParent<PopupContainer>(), [new ItemShopDef(ShopItemType.Coin, coins, 0, "")]);
         bank.PiggyBankCoin = 0;
         Entity.SetActive(false);
     }
 
     private void OnCloseClicked()
     {
+        IsClosing = true;
         lockGroup?.SetActive(true);
         if (popup != null) popup.HideView();
         else Entity.SetActive(false);

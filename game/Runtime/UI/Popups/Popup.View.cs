@@ -15,6 +15,19 @@ public abstract partial class Popup<TPopup>
         if (popup is { UseHideBehavior: true }) popup.HideBehavior.onCallbackCompleted.AddListener(OnViewHidden);
     }
 
+    /// <summary>
+    /// Closes the popup for good after an action that ends it (a revive, a claimed reward, a purchase
+    /// that leads on): input is locked, every further spending or granting action of the popup is
+    /// refused, and the panel plays its exit animation, after which the popup hides.
+    /// </summary>
+    protected void ClosePanel()
+    {
+        IsClosing = true;
+        lockGroup?.SetActive(true);
+        if (popup is { UseHideBehavior: true }) popup.HideView();
+        else Hide(0.5f);
+    }
+
     private void OnViewHidden()
     {
         PlaySound(soundExit);

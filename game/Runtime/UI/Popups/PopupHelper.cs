@@ -73,9 +73,26 @@ public static class PopupHelper
         return popup;
     }
 
-    /// <summary>The reward popup for <paramref name="items"/>, which it credits as it opens.</summary>
-    public static RewardPopup? ShowReward(PopupContainer container, List<ItemShopDef> items)
-        => ShowPopup<RewardPopup>(container, popup => popup.ListData = items, null);
+    /// <summary>
+    /// Credits <paramref name="items"/> at once, exactly once, and shows them in the reward popup. When
+    /// that popup cannot be shown (no live container, a reward popup already open, no template) the
+    /// goods are credited all the same and a notice names them; the result is then null.
+    /// </summary>
+    public static RewardPopup? ShowReward(PopupContainer? container, List<ItemShopDef> items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        RewardCredit.Credit(items);
+        // A second reward popup removes itself as it is created; its goods are credited above.
+        var popup = container is { IsAlive: true } ? Popup<RewardPopup>.Create() : null;
+        if (popup is not { IsAlive: true })
+        {
+            RewardCredit.Notify(items);
+            return null;
+        }
+        popup.ListData = items;
+        popup.Show(container!, 0.5f, true);
+        return popup;
+    }
 
     /// <summary>The chest popup with the full star chest's goods (<paramref name="fullStar"/>) or the smaller ones.</summary>
     public static ChestPopup? ShowChestPopup(PopupContainer container, bool fullStar)

@@ -1,6 +1,8 @@
 using Engine;
 using Nubrio.Configs;
+using Nubrio.Constants;
 using Nubrio.Helpers;
+using Nubrio.UI.Components;
 using Nubrio.UI.Scenes;
 
 namespace Nubrio.UI.Popups;
@@ -10,6 +12,35 @@ internal static class RewardCredit
 {
     /// <summary>Degrees per second the light turns (clockwise).</summary>
     public const float kLightTurnSpeed = -90f;
+
+    /// <summary>The notice that tells of goods credited while their reward popup could not be shown; the goods follow it.</summary>
+    public const string kRewardNotice = "You got";
+
+    /// <summary>A reward as it is paid out: the cash sound, then every good through the store.</summary>
+    public static void Credit(IReadOnlyList<ItemShopDef>? goods)
+    {
+        if (goods == null || goods.Count == 0) return;
+        ServiceFactory.Audio?.PlaySound(SoundId.BlockCash);
+        CreditAll(goods);
+    }
+
+    /// <summary>The notice for credited goods whose popup could not be shown: "You got +120 coins, +2 Hint".</summary>
+    public static void Notify(IReadOnlyList<ItemShopDef> goods)
+    {
+        var parts = new List<string>(goods.Count);
+        foreach (var good in goods)
+            if (good != null && Describe(good) is { } part) parts.Add(part);
+        if (parts.Count > 0) NotificationManager.Instance?.AddNotification(kRewardNotice + " " + string.Join(", ", parts));
+    }
+
+    private static string? Describe(ItemShopDef good) => good.shopItemType switch
+    {
+        ShopItemType.Coin => string.Format("+{0} coins", good.countItem),
+        ShopItemType.Undo => string.Format("+{0} Undo", good.countItem),
+        ShopItemType.Suggest => string.Format("+{0} Hint", good.countItem),
+        ShopItemType.Shuffle => string.Format("+{0} Shuffle", good.countItem),
+        _ => null,
+    };
 
     /// <summary>Credits every good through the store (coins with their pop sound, boosters silently).</summary>
     public static void CreditAll(IReadOnlyList<ItemShopDef>? goods)

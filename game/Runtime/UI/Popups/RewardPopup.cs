@@ -11,8 +11,9 @@ using Oakrill.Core.UI;
 namespace Nubrio.UI.Popups;
 
 /// <summary>
-/// Shows a list of goods under a turning light and credits them all as soon as it opens (closing it
-/// grants nothing more).
+/// Shows a list of goods under a turning light. The goods are credited as it opens, by its opener
+/// (<see cref="PopupHelper.ShowReward"/>), so that they are credited once even when this popup cannot
+/// be shown; closing it grants nothing more.
 /// </summary>
 [Popup(Popups.REWARD)]
 [Category(Categories.POPUP_REWARD)]
@@ -26,7 +27,7 @@ public sealed class RewardPopup : Popup<RewardPopup>
     public Transform? contentReward;
 #pragma warning restore IDE1006
 
-    /// <summary>The goods to show and credit; set before the popup starts.</summary>
+    /// <summary>The goods to show, already credited; set before the popup starts.</summary>
     public List<ItemShopDef>? ListData { get; set; }
 
     private readonly List<ItemReward> _items = new();
@@ -40,8 +41,6 @@ public sealed class RewardPopup : Popup<RewardPopup>
         buttonClose?.Entity.SetActive(false);
         if (objLight != null) objLight.Transform.LocalScale = Vector3.Zero;
         _reveal = Reveal();
-        PlaySound(SoundId.BlockCash);
-        RewardCredit.CreditAll(ListData);
     }
 
     private Sequence Reveal()

@@ -15,12 +15,17 @@ public sealed partial class SpinPopup
     public const float kSpinDuration = 5f;
     public const int kSpinTurns = 5;
 
+    private TaskCompletionSource? _spinEnded;
+
     /// <summary>
     /// Draws the winning position, turns the wheel onto it and, when it stops, credits its good through
-    /// the reward popup. A spin also restarts the free spin's wait, however it was paid.
+    /// the reward popup. A spin also restarts the free spin's wait, however it was paid. The task ends
+    /// once the good has been credited.
     /// </summary>
-    private void Spin()
+    private Task Spin()
     {
+        var ended = new TaskCompletionSource();
+        _spinEnded = ended;
         _indexResult = DrawPosition(listPercents, Entity.App.Random);
         LoggerHelper.Log(string.Format("Spin result: {0}", _indexResult));
         lockGroup?.SetActive(true);
@@ -28,7 +33,7 @@ public sealed partial class SpinPopup
         if (objSpin == null)
         {
             OnSpinEnded();
-            return;
+            return ended.Task;
         }
         var wheel = objSpin.Transform;
         _rotateSoundIndex = SectorOf(wheel.LocalRotation);
@@ -36,6 +41,7 @@ public sealed partial class SpinPopup
         wheel.RotateBy(SpinTurn(wheel.LocalRotation, _indexResult), kSpinDuration)
             .SetEase(Ease.InOutExpo)
             .OnComplete(OnSpinEnded);
+        return ended.Task;
     }
 
     /// <summary>
@@ -63,14 +69,20 @@ public sealed partial class SpinPopup
         PlaySound(SoundId.Spin);
     }
 
+    /// <summary>The wheel stopped: the wait restarts, the good is credited (shown when the reward popup can be) and the free spin is asked again.</summary>
     private void OnSpinEnded()
     {
+        if (!_isSpin) return;
         _isSpin = false;
         lockGroup?.SetActive(false);
         var good = _indexResult < listSpinData.Count ? listSpinData[_indexResult] : null;
         if (good != null) LoggerHelper.Log(string.Format("Spin reward: {0} x{1}", good.shopItemType, good.countItem));
         if (ServiceFactory.Reward is { } reward) reward.SpinLastTime = Clock.SecondsFromEpochUtc;
-        if (good != null && Container != null) PopupHelper.ShowReward(Container, [good]);
+        if (good != null) PopupHelper.ShowReward(Container, [good]);
+        RefreshFreeSpin();
+        var ended = _spinEnded;
+        _spinEnded = null;
+        ended?.TrySetResult();
     }
 
     /// <summary>

@@ -41,8 +41,8 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
     public Action? addCoinAction;
 #pragma warning restore IDE1006
 
-    /// <summary>Where "now" comes from for the free spin's wait (UTC seconds).</summary>
-    internal static IUtcClock Clock { get; set; } = EpochUtcClock.Instance;
+    /// <summary>Where "now" comes from for the free spin's wait: the reward service's clock, like every reward rule.</summary>
+    internal static IUtcClock Clock => ServiceFactory.Reward?.Clock ?? EpochUtcClock.Instance;
 
     private Sequence? _reveal;
 
@@ -65,7 +65,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
         btnCoin?.Entity.SetActive(false);
         buttonClose?.Entity.SetActive(false);
         foreach (var anchor in listPosItems) anchor.Entity.SetActive(false);
-        if (btnWatchAds != null) btnWatchAds.Interactable = IsFreeSpinDue();
+        RefreshFreeSpin();
         foreach (var anchor in listPosItems)
             foreach (var child in anchor.Children) Entity.Destroy(child.Entity);
         DealGoods();
@@ -75,6 +75,12 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
     /// <summary>The free spin's rule as this popup applies it: strictly after the interval.</summary>
     private static bool IsFreeSpinDue()
         => ServiceFactory.Reward is { } reward && reward.SpinLastTime + GameConfiguration.Default.spinInterval < Clock.SecondsFromEpochUtc;
+
+    /// <summary>The watch button offers the free spin exactly while it is due; asked again after every spin.</summary>
+    private void RefreshFreeSpin()
+    {
+        if (btnWatchAds != null) btnWatchAds.Interactable = IsFreeSpinDue();
+    }
 
     /// <summary>A new random order of the wheel's goods, one per anchor.</summary>
     private void DealGoods()
@@ -119,10 +125,19 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
     }
 
     [Button("button_reward", 3)]
-    private void OnWatchPressed() => new ButtonHandler(WatchForSpin).Process(this).Forget();
+    private void OnWatchPressed() => ButtonHandler.Guarded(Actions, this, WatchForSpin).Forget();
 
+    /// <summary>
+    /// The free spin, for a watched video. It is granted only while it is due, so a press that comes
+    /// after another spin used its wait gets nothing; the guard is held until the wheel has paid out.
+    /// </summary>
     private async Task WatchForSpin()
     {
+        if (!IsFreeSpinDue())
+        {
+            RefreshFreeSpin();
+            return;
+        }
         if (btnWatchAds != null) btnWatchAds.Interactable = false;
         lockGroup?.SetActive(true);
         var result = await RewardedVideo.Show();
@@ -130,18 +145,19 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
         if (result == Oakrill.Core.Ads.AdResult.Successful)
         {
             lockGroup?.SetActive(false);
-            Spin();
+            await Spin();
             return;
         }
         NotificationManager.Instance?.AddNotification(RewardedVideo.kNoAdNotice);
         lockGroup?.SetActive(false);
-        if (btnWatchAds != null) btnWatchAds.Interactable = true;
+        RefreshFreeSpin();
     }
 
     [Button("button_spin", 6)]
-    private void OnCoinPressed() => new ButtonHandler(BuySpin).Process(this).Forget();
+    private void OnCoinPressed() => ButtonHandler.Guarded(Actions, this, BuySpin).Forget();
 
-    private void BuySpin()
+    /// <summary>A spin for spinPrice coins, at any time; the guard is held until the wheel has paid out.</summary>
+    private Task BuySpin()
     {
         var store = ServiceFactory.Store;
         var price = GameConfiguration.Default.spinPrice;
@@ -149,10 +165,10 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
         {
             NotificationManager.Instance?.AddNotification(kNotEnoughCoin);
             addCoinAction?.Invoke();
-            return;
+            return Task.CompletedTask;
         }
         store.Spend(CurrencyType.Coin, price);
-        Spin();
+        return Spin();
     }
 
     private void OnPanelHidden()
@@ -164,9 +180,8 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
     {
         _reveal?.Kill();
         if (objSpin != null) Tweens.Kill(objSpin.Transform);
+        // A spin paid for and cut short still pays out its good.
+        if (_isSpin) OnSpinEnded();
         base.OnDestroy();
     }
-
-    /// <summary>Forgets a replaced clock; for tests.</summary>
-    internal static void ResetClockForTests() => Clock = EpochUtcClock.Instance;
 }

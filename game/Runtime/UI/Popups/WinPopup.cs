@@ -47,6 +47,9 @@ public sealed partial class WinPopup : Popup<WinPopup>
     public NBUIButton? btnNextLevel;
 #pragma warning restore IDE1006
 
+    private IDisposable? _quietMusic;
+    private bool _claimed;
+
     /// <summary>The multiplier a successful video applies to <see cref="coinValue"/>.</summary>
     public int XReward => _xReward;
 
@@ -70,7 +73,7 @@ public sealed partial class WinPopup : Popup<WinPopup>
             btnClaimXReward.onPointerClickCallBackCompleted.AddListener(OnClaimXRewardPressed);
         }
         btnNextLevel?.onPointerClickCallBackCompleted.AddListener(OnNextLevelPressed);
-        EndPopupServices.SetMusicVolume(EndPopupServices.kQuietMusicVolume);
+        _quietMusic = EndPopupServices.QuietMusic();
 
         coinValue = CoinReward(countStars, coinValue);
         _xReward = 2;
@@ -87,7 +90,7 @@ public sealed partial class WinPopup : Popup<WinPopup>
     {
         base.OnDestroy();
         StopMultiplier();
-        EndPopupServices.SetMusicVolume(1f);
+        _quietMusic?.Dispose();
     }
 
     /// <summary>The level's best stars become this win's, and the chest moves by the difference to the old best.</summary>
@@ -143,18 +146,39 @@ public sealed partial class WinPopup : Popup<WinPopup>
         StopMultiplier();
     }
 
-    [Button("button_reward", 3)]
-    private void OnClaimXRewardPressed() => new ButtonHandler(ClaimMultiplied).Process(this).Forget();
+    /// <summary>A press that did not get to claim: the offer and the input come back.</summary>
+    private void Unfreeze()
+    {
+        if (!IsAlive || IsClosing) return;
+        lockGroup?.SetActive(false);
+        StartMultiplier();
+    }
 
+    [Button("button_reward", 3)]
+    private void OnClaimXRewardPressed()
+    {
+        var press = new ButtonHandler(Actions, ButtonHandler.ActionName(this, nameof(OnClaimXRewardPressed)), ClaimMultiplied);
+        if (press.Refused) Unfreeze();
+        press.Process(this).Forget();
+    }
+
+    /// <summary>Pays the frozen multiplier for a watched video; the guard is held until the video has answered.</summary>
     private async Task ClaimMultiplied()
     {
+        if (_claimed)
+        {
+            lockGroup?.SetActive(false);
+            return;
+        }
         Freeze();
-        var result = await EndPopupServices.ShowRewardedVideo();
+        var result = await RewardedVideo.Show();
         if (!IsAlive) return;
         if (result == AdResult.Successful)
         {
+            _claimed = true;
             ServiceFactory.Store?.Buy(CurrencyType.Coin, _xReward * coinValue);
             EndPopupServices.PlaySound(SoundId.CoinsPop);
+            btnClaimXReward?.DisableButton();
             await Wait.UnscaledSeconds(kClaimSettleTime);
             if (!IsAlive) return;
             lockGroup?.SetActive(false);
@@ -168,10 +192,12 @@ public sealed partial class WinPopup : Popup<WinPopup>
     }
 
     [Button("button_next", 6)]
-    private void OnNextLevelPressed() => new ButtonHandler(NextLevel).Process(this).Forget();
+    private void OnNextLevelPressed() => ButtonHandler.Guarded(Actions, this, NextLevel).Forget();
 
+    /// <summary>Pays the plain coins and leads on; the popup accepts no further action.</summary>
     private void NextLevel()
     {
+        IsClosing = true;
         ServiceFactory.Store?.Buy(CurrencyType.Coin, coinValue);
         EndPopupServices.PlaySound(SoundId.CoinsPop);
         lockGroup?.SetActive(true);

@@ -1,3 +1,4 @@
+using Engine;
 using Nubrio.Constants;
 using Nubrio.Entities;
 using Nubrio.Helpers;
@@ -8,17 +9,18 @@ using Oakrill.Core.UI;
 namespace Nubrio.UI.Scenes;
 
 // The three boosters. A booster tutorial's own press is free; otherwise an empty stock opens the
-// buy-item popup and a used booster costs one from the stock.
+// buy-item popup and a used booster costs one from the stock. Each press runs under the screen's
+// action guard, the hint until its tiles have flown, so two boosters never overlap.
 public partial class PlayScene
 {
     [Button("button_booster_Undo", (int)SoundId.Click3)]
-    private void OnBoosterUndoPressed() => new ButtonHandler(UseUndo).Process(this).Forget();
+    private void OnBoosterUndoPressed() => ButtonHandler.Guarded(Actions, this, UseUndo).Forget();
 
     [Button("button_booster_Suggest", (int)SoundId.Click3)]
-    private void OnBoosterSuggestPressed() => new ButtonHandler(UseSuggest).Process(this).Forget();
+    private void OnBoosterSuggestPressed() => ButtonHandler.Guarded(Actions, this, UseSuggest).Forget();
 
     [Button("button_booster_Shuffle", (int)SoundId.Click3)]
-    private void OnBoosterShufflePressed() => new ButtonHandler(UseShuffle).Process(this).Forget();
+    private void OnBoosterShufflePressed() => ButtonHandler.Guarded(Actions, this, UseShuffle).Forget();
 
     private void UseUndo()
     {
@@ -41,25 +43,27 @@ public partial class PlayScene
         HideTutHandGuide();
     }
 
-    private void UseSuggest()
+    /// <summary>A paid hint is charged once its tiles have flown, and only if at least one did: a hint that moves nothing costs nothing.</summary>
+    private async Task UseSuggest()
     {
         if (_level == null) return;
         if (BoardServices.IsDisplaying(TutorialId._3))
         {
             _level.UseSuggestItem();
             BoardServices.HideTutorial(TutorialId._3);
+            HideTutHandGuide();
+            return;
         }
-        else if (Stock(BoosterType.Suggest) <= 0)
+        if (Stock(BoosterType.Suggest) <= 0)
         {
             OpenBuyItemPopup(BoosterType.Suggest);
-        }
-        else if (_level.UseSuggestItem())
-        {
-            // A hint that finds nothing costs nothing.
-            ServiceFactory.Store?.TakeBooster(BoosterType.Suggest);
-            UpdateItemCounts();
+            HideTutHandGuide();
+            return;
         }
         HideTutHandGuide();
+        if (await _level.UseSuggestItemAsync() == 0) return;
+        ServiceFactory.Store?.TakeBooster(BoosterType.Suggest);
+        if (IsAlive) UpdateItemCounts();
     }
 
     private void UseShuffle()

@@ -51,6 +51,12 @@ public abstract class Scene<TScene> : MonoSingleton<TScene>, IAnalyticsScreen wh
         }
     }
 
+    /// <summary>
+    /// The guard every spending or granting action of the screen runs under, shared with the popups of
+    /// its container: one such action at a time.
+    /// </summary>
+    public ActionGuard Actions => popupContainer?.Actions ?? ActionGuard.Of(this);
+
     /// <summary>The banner space this screen shows while no popup is active; null for none.</summary>
     public string? BannerKind => BannerKindOf(GetType());
 
