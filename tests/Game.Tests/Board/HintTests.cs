@@ -120,6 +120,20 @@ public sealed class HintTests : IDisposable
         Assert.Equal(_world.Level.listItemSlots.Count, _world.Level.listCheckUndoItemTileSlots.Count);
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    [InlineData(2, 0)]
+    public void The_hint_counts_only_the_tiles_that_really_flew(int tappedFirst, int flew)
+    {
+        Hint("1", "1T 1T");
+        var hint = _world.Level.UseSuggestItemAsync();
+        for (var i = 0; i < tappedFirst; i++) _world.Tap(_touchableRow[i]);
+        _world.Run(0.5f);
+        Assert.True(hint.IsCompletedSuccessfully);
+        Assert.Equal(flew, hint.Result);
+    }
+
     [Fact]
     public void A_hint_that_finds_nothing_moves_nothing()
     {

@@ -136,6 +136,35 @@ public sealed class WinPopupTests
         Assert.Equal(5 * (frozen + 1), w.Coins);
     }
 
+    [Fact]
+    public void While_the_claim_video_is_on_screen_the_game_is_silent_and_next_pays_nothing_until_it_has_answered()
+    {
+        using var w = new EndPopupWorld();
+        w.Network.HoldVideo = true;
+        var popup = PopupHelper.ShowWinPopup(w.Container, 9, 3, 10)!;
+        w.Run(1.3f);
+
+        w.Press(popup.btnClaimXReward!);
+        Assert.Equal(0f, w.Audio.MusicLevel);
+        Assert.Equal(0f, w.Audio.SoundLevel);
+        popup.btnNextLevel!.OnPointerClick();           // pressed while the video is on screen
+        w.Run(0.5f);
+        Assert.Equal(0, w.Coins);
+        Assert.Equal(0, w.PlayLoads);
+
+        w.Network.CloseVideo(AdResult.Successful);
+        w.Run(0.3f);
+        Assert.Equal(0.3f, w.Audio.MusicLevel, 3);      // back to the popup's quieter music
+        Assert.Equal(1f, w.Audio.SoundLevel);
+        var paid = w.Coins;
+        Assert.Equal(5 * popup.XReward, paid);
+        w.Press(popup.btnNextLevel);
+        Assert.Equal(paid + 5, w.Coins);
+        popup.btnNextLevel.OnPointerClick();           // next once more, before the screen has gone
+        w.Run(0.5f);
+        Assert.Equal(paid + 5, w.Coins);
+    }
+
     [Theory]
     [InlineData(true, AdResult.Error)]
     [InlineData(true, AdResult.Canceled)]

@@ -53,6 +53,25 @@ public sealed class RewardAndPiggyBankTests
     }
 
     [Fact]
+    public void A_reward_whose_popup_cannot_be_shown_is_credited_once_with_a_notice_instead()
+    {
+        using var w = new RewardWorld();
+        w.Coins = 10;
+        var first = PopupHelper.ShowReward(w.Container, [new ItemShopDef(ShopItemType.Coin, 5, 0, "")])!;
+        w.RunSeconds(0.6f);
+
+        var second = PopupHelper.ShowReward(w.Container, [new ItemShopDef(ShopItemType.Coin, 40, 0, ""), new ItemShopDef(ShopItemType.Suggest, 2, 0, "")]);
+        Assert.Null(second);
+        Assert.Contains("You got +40 coins, +2 Hint", w.Notices());
+        w.RunSeconds(1f);
+        Assert.Equal(55, w.Coins);
+        Assert.Same(first, RewardPopup.Instance);
+        first.Hide();
+        w.RunSeconds(1f);
+        Assert.Equal(55, w.Coins);
+    }
+
+    [Fact]
     public void Without_a_list_the_reward_popup_shows_and_credits_nothing()
     {
         using var w = new RewardWorld();
