@@ -49,6 +49,27 @@ public sealed class GameStatics
         AdMode.ResetForTests();
     }
 
+    /// <summary>Forgets the live instance of every popup class, for worlds that open any of them.</summary>
+    public static void ResetPopups()
+    {
+        AboutPopup.ResetForTests();
+        BuyItemPopup.ResetForTests();
+        ChestPopup.ResetForTests();
+        FeedbackPopup.ResetForTests();
+        GDPRPopup.ResetForTests();
+        LevelPopup.ResetForTests();
+        LosePopup.ResetForTests();
+        NoMovePopup.ResetForTests();
+        PausePopup.ResetForTests();
+        PiggyBankPopup.ResetForTests();
+        RatePopup.ResetForTests();
+        RewardPopup.ResetForTests();
+        SettingsPopup.ResetForTests();
+        ShopPopup.ResetForTests();
+        SpinPopup.ResetForTests();
+        WinPopup.ResetForTests();
+    }
+
     /// <summary>Removes a world's data folder; a file another handle still holds is left for the system's temp clean-up.</summary>
     public static void DeleteDataDirectory(string path)
     {
