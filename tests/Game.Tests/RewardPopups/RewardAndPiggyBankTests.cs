@@ -62,7 +62,7 @@ public sealed class RewardAndPiggyBankTests
 
         var second = PopupHelper.ShowReward(w.Container, [new ItemShopDef(ShopItemType.Coin, 40, 0, ""), new ItemShopDef(ShopItemType.Suggest, 2, 0, "")]);
         Assert.Null(second);
-        Assert.Contains("You got +40 coins, +2 Hint", w.Notices());
+        Assert.Contains("You got +40\u00A0coins, +2\u00A0Hint", w.Notices());
         w.RunSeconds(1f);
         Assert.Equal(55, w.Coins);
         Assert.Same(first, RewardPopup.Instance);

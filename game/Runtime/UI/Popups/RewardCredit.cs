@@ -33,12 +33,13 @@ internal static class RewardCredit
         if (parts.Count > 0) NotificationManager.Instance?.AddNotification(kRewardNotice + " " + string.Join(", ", parts));
     }
 
+    // A no-break space keeps each count with its name when the notice wraps.
     private static string? Describe(ItemShopDef good) => good.shopItemType switch
     {
-        ShopItemType.Coin => string.Format("+{0} coins", good.countItem),
-        ShopItemType.Undo => string.Format("+{0} Undo", good.countItem),
-        ShopItemType.Suggest => string.Format("+{0} Hint", good.countItem),
-        ShopItemType.Shuffle => string.Format("+{0} Shuffle", good.countItem),
+        ShopItemType.Coin => string.Format("+{0}\u00A0coins", good.countItem),
+        ShopItemType.Undo => string.Format("+{0}\u00A0Undo", good.countItem),
+        ShopItemType.Suggest => string.Format("+{0}\u00A0Hint", good.countItem),
+        ShopItemType.Shuffle => string.Format("+{0}\u00A0Shuffle", good.countItem),
         _ => null,
     };
 
