@@ -34,12 +34,12 @@ public sealed partial class Level
     /// </summary>
     internal List<ItemTile> ComputeSuggestion()
     {
-        if (IsBoardEntering())
+        FillBoardList(listSuggestItemTiles);
+        if (IsAnyEntering(listSuggestItemTiles))
         {
             LoggerHelper.Log("The board is still entering: no hint");
             return new List<ItemTile>();
         }
-        FillBoardList(listSuggestItemTiles);
         LoggerHelper.Log("listSuggest_ItemTiles:" + listSuggestItemTiles.Count);
         SplitListSuggestItemTiles();
         var result = AISuggest();
@@ -47,11 +47,10 @@ public sealed partial class Level
         return result;
     }
 
-    /// <summary>Some tile of the board is still on its way to its cell in the entrance.</summary>
-    private bool IsBoardEntering()
+    /// <summary>Some of <paramref name="tiles"/> is still on its way to its cell in the entrance.</summary>
+    private static bool IsAnyEntering(List<ItemTile> tiles)
     {
-        FillBoardList(listSuggestItemTiles);
-        foreach (var tile in listSuggestItemTiles)
+        foreach (var tile in tiles)
             if (tile.itemTileState == ItemTileState.StartToFloor) return true;
         return false;
     }

@@ -4,10 +4,10 @@ using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.Managers;
 using Nubrio.UI.Components;
+using Nubrio.UI.Popups;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.UI;
-using Nubrio.UI.Popups;
 
 namespace Nubrio.UI.Items;
 
