@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Engine;
 using Oakrill.Core.Helpers;
 
@@ -21,8 +20,8 @@ public sealed class ActionGuard
     /// <summary>A guard that refuses every action: what a popup that has begun to close offers.</summary>
     public static readonly ActionGuard Refusing = new(refusing: true);
 
-    /// <summary>The guards of applications whose screen has no popup container, so those screens are guarded too.</summary>
-    private static readonly ConditionalWeakTable<Application, ActionGuard> AppGuards = new();
+    /// <summary>The guard of an application whose screen has no popup container, so that screen is guarded too.</summary>
+    private static readonly AppLocal<ActionGuard> AppGuard = new(() => new ActionGuard());
 
     private readonly bool _refusing;
     private string? _running;
@@ -105,6 +104,6 @@ public sealed class ActionGuard
         var container = component.GetComponentInParent<PopupContainer>()
             ?? component.Entity.App.Components.FindFirst<PopupContainer>();
         if (container is { IsAlive: true }) return container.Actions;
-        return AppGuards.GetValue(component.Entity.App, _ => new ActionGuard());
+        return AppGuard.For(component.Entity.App);
     }
 }
