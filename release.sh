@@ -130,7 +130,7 @@ build_macos() {
   local stage="$stage_root/$name"
   local app="$stage/Nubrio.app/Contents"
   publish osx-arm64 "$app/MacOS"
-  mkdir -p "$app/Resources"
+  install -D -m 644 packaging/icons/Nubrio.icns "$app/Resources/Nubrio.icns"
   sed -e "s/@VERSION@/$version/g" -e "s/@NAME@/${version%.*}/g" -e "s/@CODE@/${version##*.}/g" \
     packaging/macos/Info.plist > "$app/Info.plist"
   licences osx-arm64 "$stage/licenses" "$app/MacOS"

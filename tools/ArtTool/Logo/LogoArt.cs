@@ -9,7 +9,8 @@ namespace Nubrio.ArtTool.Logo;
 /// The game's logo as the application icon: the menu's fan of three tiles (apple, heart, strawberry)
 /// on a sky-blue rounded square. Below 48 pixels three tiles turn to mush, so the small sizes show
 /// the heart tile alone, larger in its square. Written in the freedesktop icon-theme layout,
-/// "hicolor/{n}x{n}/apps/{id}.png", which the release archives ship as it is.
+/// "hicolor/{n}x{n}/apps/{id}.png", which the release archives ship as it is, and as the Windows
+/// program icon, the macOS bundle icon and the window's own icon (see <see cref="IconFiles"/>).
 /// </summary>
 public static class LogoArt
 {
@@ -22,17 +23,55 @@ public static class LogoArt
 
     public static string PathOf(int size) => $"hicolor/{size}x{size}/apps/{IconName}.png";
 
-    /// <summary>Writes every size under <paramref name="folder"/>; 0 on success, as the tool's exit code.</summary>
+    public const string ProgramIcon = "Nubrio.ico";
+    public const string BundleIcon = "Nubrio.icns";
+    public const string WindowIcon = "Icon.bmp";
+
+    /// <summary>The window's icon: big enough for a high-density task bar, small enough to embed.</summary>
+    const int WindowIconSize = 128;
+
+    /// <summary>The .icns element types and their pixel sizes ("@2x" types are the doubled ones).</summary>
+    static readonly (string Type, int Size)[] BundleSizes =
+    {
+        ("icp4", 16), ("icp5", 32), ("ic11", 32), ("icp6", 64), ("ic12", 64), ("ic07", 128),
+        ("ic08", 256), ("ic13", 256), ("ic09", 512), ("ic14", 512), ("ic10", 1024),
+    };
+
+    /// <summary>Writes every size and container under <paramref name="folder"/>; 0 on success, as the tool's exit code.</summary>
     public static int WriteIcons(string folder)
     {
         using var tile = TileArt.Background();
-        foreach (var size in Sizes)
+        var pngs = new Dictionary<int, byte[]>();
+        byte[] PngOf(int size)
         {
+            if (pngs.TryGetValue(size, out var png)) return png;
             using var icon = Icon(size, tile);
-            Png.Save(icon, Path.Combine(folder, PathOf(size)));
+            return pngs[size] = Encode(icon);
         }
-        Console.WriteLine($"Wrote {Sizes.Length} icon sizes under {folder}");
+
+        foreach (var size in Sizes)
+            Write(Path.Combine(folder, PathOf(size)), PngOf(size));
+        Write(Path.Combine(folder, ProgramIcon), IconFiles.Ico(new[] { 16, 24, 32, 48, 64, 128, 256 }.Select(s => (s, PngOf(s))).ToList()));
+        Write(Path.Combine(folder, BundleIcon), IconFiles.Icns(BundleSizes.Select(b => (b.Type, PngOf(b.Size))).ToList()));
+        using (var window = Icon(WindowIconSize, tile))
+            Write(Path.Combine(folder, WindowIcon), IconFiles.Bmp(window));
+        Console.WriteLine($"Wrote {Sizes.Length} icon sizes, {ProgramIcon}, {BundleIcon} and {WindowIcon} under {folder}");
         return 0;
+    }
+
+    // The containers need the PNG bytes themselves, not a file.
+    static byte[] Encode(SKBitmap bitmap)
+    {
+        using var pixmap = bitmap.PeekPixels() ?? throw new InvalidOperationException("an icon has no pixels");
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
+            ?? throw new InvalidOperationException("could not encode an icon");
+        return data.ToArray();
+    }
+
+    static void Write(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, bytes);
     }
 
     public static SKBitmap Icon(int size, SKBitmap tile) => Png.Render(size, size, c =>
