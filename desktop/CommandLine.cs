@@ -21,6 +21,7 @@ public sealed record CommandLine
     /// <summary>A sound to play through the game's audio service once the services have started.</summary>
     public SoundId? PlaySound { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public int? Level { get; init; }
     public int AutoplayTaps { get; init; }
     public bool AutoplaySpread { get; init; }
@@ -48,6 +49,7 @@ public sealed record CommandLine
           --level N                 go straight to the play screen on level N
           --autoplay-taps K         with --level: tap K tiles by script once play starts
           --autoplay-spread         the scripted taps fill the tray without completing triples
+          --version                 print the version and quit
           --help                    this text
         """;
 
@@ -81,6 +83,7 @@ public sealed record CommandLine
                 "--autoplay-taps" => result with { AutoplayTaps = Integer(name, Value(), 0) },
                 "--autoplay-spread" => result with { AutoplaySpread = true },
                 "--help" or "-h" => result with { ShowHelp = true },
+                "--version" => result with { ShowVersion = true },
                 _ => throw new FormatException($"Unknown option '{name}' (see --help)."),
             };
         }

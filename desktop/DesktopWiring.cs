@@ -6,6 +6,7 @@ using Nubrio.Helpers;
 using Nubrio.Templates.Board;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Scenes;
+using Oakrill.Store;
 
 namespace Nubrio.Desktop;
 
@@ -19,9 +20,8 @@ internal static class DesktopWiring
         var app = host.App;
         host.Renderer.Text.DefaultFont = app.Resources.LoadFont(FontPath);
 
-        var keeper = new Entity(app, "ScreenshotHotkey");
-        keeper.KeepAcrossScenes();
-        keeper.AddComponent(new ScreenshotHotkey());
+        // The C key's screenshot, into the player's pictures folder, on every screen.
+        _ = ScreenShotManager.Instance;
 
         if (options.Demo == CommandLine.DemoEngine)
         {

@@ -6,7 +6,7 @@ namespace Nubrio.Desktop;
 
 public static class Program
 {
-    public static readonly AppIdentity Identity = new("com.oakrill.nubrio", "Nubrio", "1.0.0", 1);
+    public static readonly AppIdentity Identity = new("com.oakrill.nubrio", "Nubrio", VersionInfo.Name, VersionInfo.BuildCode);
 
     public static int Main(string[] args)
     {
@@ -23,6 +23,11 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"{Identity.ProductName} {VersionInfo.Full}");
             return 0;
         }
 

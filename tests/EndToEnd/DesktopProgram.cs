@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace EndToEnd;
 
-/// <summary>Starts the built desktop program (the build of the same configuration as these tests).</summary>
+/// <summary>
+/// Starts the built desktop program (the build of the same configuration as these tests), or the
+/// program of the release archive when one is named (<see cref="ReleaseArchive"/>).
+/// </summary>
 internal static class DesktopProgram
 {
     public static string RepositoryRoot()
@@ -24,13 +27,14 @@ internal static class DesktopProgram
 
     public static ProcessStartInfo StartInfo(string? display, params string[] args)
     {
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var release = ReleaseArchive.Path() != null;
+        var info = new ProcessStartInfo(release ? ReleaseArchive.Program() : Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(Assembly());
+        if (!release) info.ArgumentList.Add(Assembly());
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment.Remove("DISPLAY");
         info.Environment.Remove("WAYLAND_DISPLAY");

@@ -29,14 +29,16 @@ public sealed class DesktopWindowTests : IClassFixture<VirtualScreen>, IDisposab
         Skip.If(_screen.Unavailable != null, _screen.Unavailable);
         var after = Path.Combine(_folder, "after.png");
         var data = Path.Combine(_folder, "data");
-        using var game = Process.Start(DesktopProgram.StartInfo(_screen.Display, "--size", "540x960", "--seed", "3",
-            "--data-dir", data, "--demo", "engine", "--screenshot", after, "--screenshot-after", "10", "--quit-after", "10.1"))!;
+        var start = DesktopProgram.StartInfo(_screen.Display, "--size", "540x960", "--seed", "3",
+            "--data-dir", data, "--demo", "engine", "--screenshot", after, "--screenshot-after", "10", "--quit-after", "10.1");
+        start.Environment["XDG_PICTURES_DIR"] = _folder;
+        using var game = Process.Start(start)!;
         var output = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
         try
         {
             var window = WaitForWindow();
-            // The C key writes a shot beside the data folder: the state before the click.
+            // The C key writes a shot into the pictures folder: the state before the click.
             _screen.Tool("mousemove", "--window", window, "10", "10");
             _screen.Tool("key", "c");
             var before = WaitForFile(() => Directory.GetFiles(_folder, "Screenshot_*.png").FirstOrDefault());

@@ -53,7 +53,7 @@ public sealed class VirtualScreen : IDisposable
         return output.Trim();
     }
 
-    private static string? Which(string tool)
+    internal static string? Which(string tool)
         => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
             .Select(d => Path.Combine(d, tool)).FirstOrDefault(File.Exists);
 

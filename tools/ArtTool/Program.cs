@@ -1,3 +1,4 @@
 using Nubrio.ArtTool;
+using Nubrio.ArtTool.Logo;
 
-return ArtCommand.Run(args);
+return args is ["--icons", var folder] ? LogoArt.WriteIcons(folder) : ArtCommand.Run(args);
