@@ -10,12 +10,23 @@ namespace Engine;
 /// </para>
 /// <para>
 /// Several running copies may share the file: each save writes only the keys it changed, so
-/// interleaved saves of different keys all survive (the last save of one key wins). A corrupt or
-/// foreign file is kept aside as "*.corrupt" and the store starts empty; it never throws for bad data.
+/// interleaved saves of different keys all survive (the last save of one key wins).
+/// </para>
+/// <para>
+/// The store never writes over what it has not read (<see cref="State"/>): a file it cannot open or
+/// read leaves it <see cref="PreferenceStoreState.Detached"/>, keeping changes in memory until
+/// <see cref="Retry"/> reads the file; then the file's values come first and the changes made
+/// meanwhile go on top. A row that cannot be read is moved to the "prefs_aside" table and costs only
+/// itself. A damaged file is kept aside and replaced by a fresh one holding what could be salvaged
+/// from it and, for the rest, the last good copy (<see cref="PreferenceStoreState.Recovered"/>).
+/// Bad data never throws.
 /// </para>
 /// </summary>
 public sealed partial class PreferenceStore : IDisposable
 {
+    /// <summary>Suffix of the key that keeps a change made without having read the file, when the file held a value for it.</summary>
+    public const string kDetachedSuffix = ".detached";
+
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private bool _clearAll;
@@ -27,12 +38,34 @@ public sealed partial class PreferenceStore : IDisposable
     /// <summary>The database file.</summary>
     public string FilePath { get; }
 
+    /// <summary>Whether writes reach the file; see <see cref="PreferenceStoreState"/>.</summary>
+    public PreferenceStoreState State { get; private set; }
+
+    /// <summary>
+    /// Why progress cannot be saved right now, in plain words ("the disk is full"): the reason the
+    /// store is detached, or why the last save failed. Null while saving works.
+    /// </summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>What was salvaged and restored when the file turned out to be damaged; null when it never was.</summary>
+    public PreferenceRecovery? Recovery { get; private set; }
+
+    /// <summary>
+    /// True when the values in memory are based on a read of the file (or there surely is no file):
+    /// a missing key then really is missing. False while detached from a file that could not be read.
+    /// </summary>
+    public bool HasReadStoredValues { get; private set; }
+
+    /// <summary>Raised after <see cref="State"/>, <see cref="Problem"/> or <see cref="Recovery"/> changed.</summary>
+    public event Action<PreferenceStore>? StateChanged;
+
     /// <summary>Opens (or creates) the store at <paramref name="filePath"/>; problems go to <paramref name="log"/>.</summary>
     public PreferenceStore(string filePath, EngineLog? log = null)
     {
         FilePath = Path.GetFullPath(filePath);
         _log = log;
-        OpenAndLoad();
+        _backups = new PreferenceBackups(FilePath);
+        Take(ReadFile());
     }
 
     /// <summary>True when there are changes that <see cref="Save"/> has not written yet.</summary>
@@ -90,7 +123,8 @@ public sealed partial class PreferenceStore : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
-        if (HasUnsavedChanges) Save();
+        if (HasUnsavedChanges && !Save())
+            Report(LogLevel.Error, $"{_changed.Count} preference changes could not be saved to '{FilePath}' before closing ({Problem}).");
         CloseConnection();
         _disposed = true;
     }

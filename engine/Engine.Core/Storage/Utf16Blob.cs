@@ -16,13 +16,16 @@ internal static class Utf16Blob
         return bytes;
     }
 
-    public static string Decode(byte[] bytes)
+    /// <summary>The text of <paramref name="bytes"/>; false when their count is odd (not UTF-16 code units).</summary>
+    public static bool TryDecode(byte[] bytes, out string text)
     {
-        if (bytes.Length % 2 != 0) throw new FormatException("A stored string has an odd number of bytes.");
-        return string.Create(bytes.Length / 2, bytes, static (chars, b) =>
+        text = "";
+        if (bytes.Length % 2 != 0) return false;
+        text = string.Create(bytes.Length / 2, bytes, static (chars, b) =>
         {
             for (var i = 0; i < chars.Length; i++)
                 chars[i] = (char)BinaryPrimitives.ReadUInt16LittleEndian(b.AsSpan(i * 2));
         });
+        return true;
     }
 }
