@@ -43,6 +43,9 @@ public static class Program
             ScreenHeight = options.Height,
             LogToFile = options.BenchFrames == 0 && !options.ExitAfterFirstFrame,
         });
+        // The assets the game cannot start without, checked before a window opens.
+        if (options.Demo != CommandLine.DemoEngine && Nubrio.Configs.GameConfiguration.StartupProblem(app) is { } missing)
+            return CannotStart(missing);
         try
         {
             using var host = new MonoGameHost(app, new HostOptions
@@ -66,6 +69,17 @@ public static class Program
         {
             return CannotOpenWindow(e.Message);
         }
+        catch (Nubrio.Configs.GameConfigurationException e)
+        {
+            return CannotStart(e.Message);
+        }
+    }
+
+    /// <summary>An asset the game needs is missing or broken: one line, no stack trace, exit code 4.</summary>
+    private static int CannotStart(string problem)
+    {
+        Console.Error.WriteLine($"{Identity.ProductName}: cannot start: {problem}");
+        return 4;
     }
 
     private static int CannotOpenWindow(string reason)

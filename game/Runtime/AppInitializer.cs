@@ -151,6 +151,8 @@ public static class AppInitializer
     /// </summary>
     public static void MigrateData()
     {
+        // Killed writes of file records leave their temporary files behind.
+        FileSaveable<AdData>.SweepTemporaryFiles();
         RecordMigration.MigrateFileToPrefs<ProfileData>(ProfileData.FILE_NAME);
         RecordMigration.MigrateFileToPrefs<RewardData>(RewardData.FILE_NAME);
         RecordMigration.MigrateFileToPrefs<StoreData>(StoreData.FILE_NAME);

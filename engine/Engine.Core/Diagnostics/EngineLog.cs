@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>
 /// The engine log: information, warnings and errors, to the console (standard error for errors) and
 /// to an optional log file. Subscribers of <see cref="Logged"/> see every line (tests capture it).
+/// A write that fails (a full disk, a closed console) never reaches the caller: the log file is
+/// closed after its first failed write, with one line on standard error saying so, and the console
+/// and the subscribers go on.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
@@ -20,11 +23,12 @@ public sealed class EngineLog : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
+            try { _file?.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
             }
             catch (Exception e)
             {
@@ -42,6 +46,12 @@ public sealed class EngineLog : IDisposable
     public void Exception(Exception e, string? context = null)
         => Write(LogLevel.Error, context == null ? e.ToString() : $"{context}: {e}");
 
+    /// <summary>Whether lines still go to the log file (false before it is opened and after a write to it failed).</summary>
+    public bool IsWritingFile
+    {
+        get { lock (_gate) return _file != null; }
+    }
+
     public void Write(LogLevel level, string message)
     {
         // Thread-safe: work off the main loop (a file write) may report here.
@@ -50,15 +60,39 @@ public sealed class EngineLog : IDisposable
             if (WriteToConsole && level >= MinimumConsoleLevel)
             {
                 var w = level == LogLevel.Error ? Console.Error : Console.Out;
-                w.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+                try { w.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}"); }
+                catch (IOException) { }
             }
-            _file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{level}] {message}");
+            WriteFile($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{level}] {message}");
         }
         Logged?.Invoke(level, message);
     }
 
+    private void WriteFile(string line)
+    {
+        if (_file == null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // The stream is unbuffered, so closing it drops the failed line instead of writing it again later.
+            try { _file.Dispose(); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            _file = null;
+            try { Console.Error.WriteLine($"[Warning] The log file cannot be written ({e.Message}); log lines go to the console only."); }
+            catch (IOException) { }
+        }
+    }
+
     public void Dispose()
     {
-        lock (_gate) { _file?.Dispose(); _file = null; }
+        lock (_gate)
+        {
+            try { _file?.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            _file = null;
+        }
     }
 }

@@ -17,6 +17,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     private readonly List<FontSystem> _systems = new();
     private readonly StringBuilder _line = new();
     private readonly TextLayout _layout = new();
+    private readonly HashSet<Font> _unusable = new();
 
     /// <summary>Used for text commands without a font of their own.</summary>
     public Font? DefaultFont { get; set; }
@@ -106,18 +107,38 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     private static int VerticalAlign(TextAlign a) => (int)a / 3;
     private static int HorizontalAlign(TextAlign a) => (int)a % 3;
 
+    /// <summary>
+    /// The glyph cache of <paramref name="font"/> (else the default font) at <paramref name="size"/>;
+    /// the built-in fallback font when neither is set or the font's data cannot be read.
+    /// </summary>
     private SpriteFontBase? GetFont(Font? font, float size)
     {
-        font ??= DefaultFont;
+        var system = SystemOf(font ?? DefaultFont) ?? SystemOf(FallbackFont.Font);
+        return system?.GetFont(MathF.Max(1f, MathF.Round(size)));
+    }
+
+    private FontSystem? SystemOf(Font? font)
+    {
         if (font == null) return null;
-        if (font.Native is not FontSystem system)
+        if (font.Native is FontSystem existing) return existing;
+        if (_unusable.Contains(font)) return null;
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        try
         {
-            system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
             system.AddFont(font.Data);
-            font.Native = system;
-            _systems.Add(system);
+            // A font whose tables are broken may only fail once a glyph is asked for.
+            system.GetFont(16).MeasureString("Ag");
         }
-        return system.GetFont(MathF.Max(1f, MathF.Round(size)));
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            system.Dispose();
+            _unusable.Add(font);
+            Console.Error.WriteLine($"[Warning] The font \"{font.Name}\" cannot be used ({e.Message}); text is drawn with the built-in font.");
+            return null;
+        }
+        font.Native = system;
+        _systems.Add(system);
+        return system;
     }
 
     public void Dispose()

@@ -80,6 +80,9 @@ public sealed class RewardManager : EventDispatcher<RewardObserver>, IRewardMana
 
     public IUtcClock Clock => _clock;
 
+    /// <summary>Adds <paramref name="coins"/> to the piggy bank, held to 0 … <see cref="StoreData.kMaxCoins"/> instead of wrapping.</summary>
+    public void AddPiggyBankCoin(int coins) => PiggyBankCoin = StoreManager.Saturating(PiggyBankCoin, coins, StoreData.kMaxCoins);
+
     /// <summary>Today's UTC day number on this service's clock, the day a reward taken now is recorded under.</summary>
     public long TodayUtc => _clock.DaysFromEpochUtc;
 

@@ -38,9 +38,13 @@ public sealed class StoreManager : EventDispatcher<StoreObserver>, IStoreManager
 
     public int Amount(CurrencyType type) => type == CurrencyType.Coin ? Store?.coin ?? 0 : 0;
 
-    public void Buy(CurrencyType type, int amount) => SetAmount(type, Amount(type) + amount);
+    /// <summary>Adds coins; the balance stays within 0 … <see cref="StoreData.kMaxCoins"/> instead of wrapping.</summary>
+    public void Buy(CurrencyType type, int amount) => SetAmount(type, Saturating(Amount(type), amount, StoreData.kMaxCoins));
 
-    public void Spend(CurrencyType type, int amount) => SetAmount(type, Math.Max(0, Amount(type) - amount));
+    public void Spend(CurrencyType type, int amount) => SetAmount(type, Saturating(Amount(type), -(long)amount, StoreData.kMaxCoins));
+
+    /// <summary><paramref name="value"/> + <paramref name="delta"/> held to 0 … <paramref name="max"/>, computed without overflow.</summary>
+    public static int Saturating(int value, long delta, int max) => (int)Math.Clamp(value + delta, 0L, max);
 
     /// <summary>Stores <paramref name="value"/> as the coin balance and notifies; nothing for an equal value or another currency.</summary>
     public void SetAmount(CurrencyType type, int value)
@@ -131,7 +135,7 @@ public sealed class StoreManager : EventDispatcher<StoreObserver>, IStoreManager
 
     private static void PlayThroughAudioService(SoundId sound) => ServiceLocator.Resolve<IAudioService>()?.PlaySound(sound);
 
-    private void AddBoosters(BoosterType booster, int count) => SetBoosterCount(booster, GetBoosterCount(booster) + count);
+    private void AddBoosters(BoosterType booster, int count) => SetBoosterCount(booster, Saturating(GetBoosterCount(booster), count, StoreData.kMaxBoosters));
 
     private static int StartingStock(BoosterType booster)
     {

@@ -1,3 +1,4 @@
+using Nubrio.Configs;
 using System.Text.Json.Serialization;
 using Oakrill.Core.Persistence;
 using Oakrill.Core.Services;
@@ -28,4 +29,16 @@ public sealed class RatingData : PrefSaveable<RatingData>, IRatingSettings
 
     [JsonPropertyName("session_count")]
     public int SessionCount { get; set; }
+
+    /// <summary>Highest rating the prompt offers.</summary>
+    public const int kMaxRating = 5;
+
+    /// <summary>The first start lies in the past; a reminder is due at most one reminder interval ahead.</summary>
+    protected override void Normalize(RecordRepairs repairs)
+    {
+        Rating = repairs.Clamp("rating", Rating, 0, kMaxRating);
+        SessionCount = repairs.Clamp("session_count", SessionCount, 0, int.MaxValue);
+        FirstOpenTime = repairs.NotAfter("first_open_time", FirstOpenTime, TimeSpan.FromDays(1));
+        ReminderTime = repairs.NotAfter("rate_reminder_time", ReminderTime, TimeSpan.FromHours(Math.Max(0, GameConfiguration.Default.hoursToRemind)));
+    }
 }

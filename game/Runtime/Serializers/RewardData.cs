@@ -1,3 +1,4 @@
+using Nubrio.Configs;
 using System.Text.Json.Serialization;
 using Oakrill.Core.Persistence;
 
@@ -36,4 +37,18 @@ public sealed class RewardData : PrefSaveable<RewardData>
     /// <summary>Stars collected toward the star chest.</summary>
     [JsonPropertyName("chest_stars_count")]
     public int chestStarsCount;
+
+    /// <summary>A day number more than a day ahead, or a spin more than one spin interval ahead, was written by a clock set wrong: it counts as now.</summary>
+    protected override void Normalize(RecordRepairs repairs)
+    {
+        var config = GameConfiguration.Default;
+        var today = repairs.UtcDays;
+        dailyFreeCoinTime = repairs.NotAfter("daily_free_coin_time", dailyFreeCoinTime, today, 1);
+        dailyFreeReviveTime = repairs.NotAfter("daily_free_revive_time", dailyFreeReviveTime, today, 1);
+        dailyVideoCoinTime = repairs.NotAfter("daily_video_coin_time", dailyVideoCoinTime, today, 1);
+        spinLastTime = repairs.NotAfter("spin_last_time", spinLastTime, repairs.UtcSeconds, Math.Max(0, config.spinInterval));
+        dailyVideoCoinCount = repairs.Clamp("daily_video_coin_count", dailyVideoCoinCount, 0, config.dailyVideoCoinMax);
+        piggyBankCoin = repairs.Clamp("piggy_bank_coin", piggyBankCoin, 0, StoreData.kMaxCoins);
+        chestStarsCount = repairs.Clamp("chest_stars_count", chestStarsCount, 0, config.chestStarsMax);
+    }
 }

@@ -31,4 +31,11 @@ public sealed class SettingsData : PrefSaveable<SettingsData>, IAudioSettings
     /// <summary>0..1.</summary>
     [JsonPropertyName("sound_volume")]
     public float SoundVolume { get; set; } = 1.0f;
+
+    protected override void Normalize(RecordRepairs repairs)
+    {
+        Theme = repairs.Defined("theme", Theme, ThemeType.LoPoly);
+        MusicVolume = repairs.Fraction("music_volume", MusicVolume, 1f);
+        SoundVolume = repairs.Fraction("sound_volume", SoundVolume, 1f);
+    }
 }

@@ -20,4 +20,18 @@ public sealed class StoreData : PrefSaveable<StoreData>
 
     [JsonPropertyName("coin")]
     public int coin;
+
+    /// <summary>Largest coin balance; coin arithmetic stops here instead of wrapping.</summary>
+    public const int kMaxCoins = 999_999_999;
+
+    /// <summary>Largest stock of one booster.</summary>
+    public const int kMaxBoosters = 99_999;
+
+    protected override void Normalize(RecordRepairs repairs)
+    {
+        boosters = repairs.NotNull("boosters", boosters);
+        repairs.DropUndefinedKeys("boosters", boosters);
+        repairs.ClampValues("boosters", boosters, 0, kMaxBoosters);
+        coin = repairs.Clamp("coin", coin, 0, kMaxCoins);
+    }
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Oakrill.Core.Persistence;
 
 /// <summary>
@@ -13,9 +15,9 @@ internal static class AtomicFile
     /// </summary>
     public static async Task WriteAsync(string path, byte[] bytes)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        // Unique, so that two copies of the program saving the same record never share a temporary file.
-        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
+        // Unique, so that two copies of the program saving the same record never share a temporary file;
+        // named with this process's id, so that the next start can tell an abandoned one.
+        var temp = StaleTempFiles.For(path);
         try
         {
             await using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None,

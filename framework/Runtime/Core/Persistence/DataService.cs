@@ -7,10 +7,19 @@ namespace Oakrill.Core.Services;
 /// <summary>
 /// The records of the process, by record type in registration order. The service owns them for the
 /// life of the process; services change a record and call its own Save.
+/// <para>
+/// It also looks after the preference store the records live in: it keeps retrying a store that could
+/// not save (<see cref="PreferenceRetry"/>), and when a store that could not read its file attaches to
+/// it later, it reloads the preference records from what the store now holds, so that the progress on
+/// disk comes back instead of the defaults being saved over it.
+/// </para>
 /// </summary>
 public class DataService : IDataService
 {
     private readonly OrderedDictionary<Type, ISaveable> _data = new();
+    private readonly Dictionary<Type, Func<ISaveable>> _loaders = new();
+    private PreferenceStore? _store;
+    private PreferenceStoreState _storeState;
 
     public virtual TData? Get<TData>() where TData : class
     {
@@ -27,7 +36,28 @@ public class DataService : IDataService
         LoggerHelper.Log(string.Format("Register data service: {0}", typeof(TData).FullName));
         var record = loader(key, encrypted);
         _data.Add(typeof(TData), record);
+        _loaders[typeof(TData)] = () => loader(key, encrypted);
+        if (record is IPreferenceRecord) WatchStore(Application.Current.Prefs);
         return this;
+    }
+
+    private void WatchStore(PreferenceStore store)
+    {
+        if (_store == store) return;
+        _store = store;
+        _storeState = store.State;
+        store.StateChanged += OnStoreStateChanged;
+        PreferenceRetry.Run(Application.Current, store).FireAndForget();
+    }
+
+    private void OnStoreStateChanged(PreferenceStore store)
+    {
+        var was = _storeState;
+        _storeState = store.State;
+        if (was != PreferenceStoreState.Detached || store.State == PreferenceStoreState.Detached) return;
+        foreach (var type in _data.Keys.ToArray())
+            if (_data[type] is IPreferenceRecord) _data[type] = _loaders[type]();
+        Log.Info("The saved records were read again from the preference file.");
     }
 
     public virtual void Save()

@@ -30,9 +30,9 @@ public abstract class FileSaveable<T> : Saveable<T> where T : Saveable<T>, new()
     internal static bool TryLoad(string key, bool encrypted, out T record)
     {
         var path = GetFilePath(key);
-        if (AssignData(ReadFile(path), encrypted, out var loaded))
+        if (Read(ReadFile(path), encrypted, key, out var loaded, out _))
         {
-            record = Stamp(loaded!, key, encrypted);
+            record = StampRead(loaded!, key, encrypted);
             Log.Info("Load " + key + " done.");
             return true;
         }
@@ -101,4 +101,12 @@ public abstract class FileSaveable<T> : Saveable<T> where T : Saveable<T>, new()
     }
 
     public override bool IsNew() => !File.Exists(GetFilePath(Key));
+
+    /// <summary>Removes the temporary files that killed writes left in the data folder; how many were removed.</summary>
+    public static int SweepTemporaryFiles()
+    {
+        var removed = StaleTempFiles.Sweep(Application.Current.Platform.DataDirectory);
+        if (removed > 0) Log.Info($"Removed {removed} temporary files left by unfinished writes.");
+        return removed;
+    }
 }

@@ -6,7 +6,7 @@ namespace Oakrill.Core.Persistence;
 /// A record kept in the engine's preference store under its key. A save is on the disk when
 /// <see cref="Save"/> returns.
 /// </summary>
-public abstract class PrefSaveable<T> : Saveable<T> where T : Saveable<T>, new()
+public abstract class PrefSaveable<T> : Saveable<T>, IPreferenceRecord where T : Saveable<T>, new()
 {
     /// <summary>Suffix of the key under which an unreadable stored record is kept.</summary>
     public const string kCorruptSuffix = ".corrupt";
@@ -21,12 +21,13 @@ public abstract class PrefSaveable<T> : Saveable<T> where T : Saveable<T>, new()
     {
         var prefs = Application.Current.Prefs;
         var raw = prefs.GetString(key, "");
-        if (!AssignData(raw, encrypted, out var record))
+        if (!Read(raw, encrypted, key, out var record, out var repaired))
         {
             if (!string.IsNullOrWhiteSpace(raw)) SetAside(prefs, key, raw);
-            record = new T();
+            return Stamp(new T(), key, encrypted);
         }
-        return Stamp(record!, key, encrypted);
+        if (repaired) KeepOriginal(prefs, key, raw);
+        return StampRead(record!, key, encrypted);
     }
 
     private static void SetAside(PreferenceStore prefs, string key, string raw)
@@ -38,6 +39,15 @@ public abstract class PrefSaveable<T> : Saveable<T> where T : Saveable<T>, new()
             $"The stored record \"{key}\" cannot be read; it is kept as \"{key}{kCorruptSuffix}\" and starts again from its defaults.");
     }
 
+    /// <summary>A record read only in part: the text as it was found stays beside it, since the next save writes what could be read.</summary>
+    private static void KeepOriginal(PreferenceStore prefs, string key, string raw)
+    {
+        prefs.SetString(key + kCorruptSuffix, raw);
+        prefs.Save();
+        Application.Current.Log.Warning(
+            $"The stored record \"{key}\" could be read only in part; the text as it was is kept as \"{key}{kCorruptSuffix}\".");
+    }
+
     public override void Save()
     {
         var prefs = Application.Current.Prefs;
@@ -46,5 +56,14 @@ public abstract class PrefSaveable<T> : Saveable<T> where T : Saveable<T>, new()
         prefs.Save();
     }
 
-    public override bool IsNew() => !Application.Current.Prefs.HasKey(Key);
+    /// <summary>
+    /// True when nothing is stored under the key. While the store could not read its file, nothing can
+    /// be told apart from a missing entry, so no record counts as new (a returning player must not be
+    /// treated as a first start).
+    /// </summary>
+    public override bool IsNew()
+    {
+        var prefs = Application.Current.Prefs;
+        return prefs.HasReadStoredValues && !prefs.HasKey(Key);
+    }
 }

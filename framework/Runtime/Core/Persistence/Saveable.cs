@@ -46,8 +46,17 @@ public abstract class Saveable<T> : ISaveable where T : Saveable<T>, new()
     /// written to the framework log with the parser's message and gives false.
     /// </summary>
     public static bool AssignData(string? rawContent, bool isEncrypted, out T? outputData)
+        => Read(rawContent, isEncrypted, "", out outputData, out _);
+
+    /// <summary>
+    /// As <see cref="AssignData"/>, and when the text is a JSON object that does not parse as a whole,
+    /// reads it member by member (<see cref="TolerantJson"/>): then <paramref name="repaired"/> is set,
+    /// since saving the record will not write the text back as it was.
+    /// </summary>
+    internal static bool Read(string? rawContent, bool isEncrypted, string key, out T? outputData, out bool repaired)
     {
         outputData = null;
+        repaired = false;
         if (string.IsNullOrWhiteSpace(rawContent)) return false;
         if (isEncrypted) rawContent = EncryptDecrypt(rawContent, kEncryptKey);
         try
@@ -58,8 +67,19 @@ public abstract class Saveable<T> : ISaveable where T : Saveable<T>, new()
         catch (Exception e)
         {
             LoggerHelper.Log(e.Message);
-            return false;
         }
+        outputData = TolerantJson.Read<T>(rawContent, key);
+        repaired = outputData != null;
+        return repaired;
+    }
+
+    /// <summary>
+    /// Called on every record just read from storage (not on defaults): replaces values no screen can
+    /// show (null collections, counts out of range, undefined enumeration values, times far ahead) with
+    /// sane ones, each change noted once through <paramref name="repairs"/>.
+    /// </summary>
+    protected internal virtual void Normalize(RecordRepairs repairs)
+    {
     }
 
     /// <summary>Each 16-bit unit XOR the low 16 bits of <paramref name="key"/>: its own inverse, same length.</summary>
@@ -74,6 +94,13 @@ public abstract class Saveable<T> : ISaveable where T : Saveable<T>, new()
     {
         record.Key = key;
         record.isEncrypted = encrypted;
+        return record;
+    }
+
+    /// <summary>Stamps a record read from storage and normalises it.</summary>
+    internal static T StampRead(T record, string key, bool encrypted)
+    {
+        Stamp(record, key, encrypted).Normalize(new RecordRepairs(key, Epoch.UtcNow));
         return record;
     }
 }

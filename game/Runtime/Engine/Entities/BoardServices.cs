@@ -33,7 +33,7 @@ internal static class BoardServices
     /// <summary>Every cleared triple feeds the piggy bank.</summary>
     public static void AddPiggyBankCoin(int coins)
     {
-        if (ServiceFactory.Reward is RewardManager reward) reward.PiggyBankCoin += coins;
+        if (ServiceFactory.Reward is RewardManager reward) reward.AddPiggyBankCoin(coins);
     }
 
     public static GameConfiguration Config => GameConfiguration.Default;
