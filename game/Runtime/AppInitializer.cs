@@ -5,6 +5,7 @@ using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.Managers;
 using Nubrio.Serializers;
+using Nubrio.UI.Components;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Analytics;
 using Oakrill.Core.Audio;
@@ -114,6 +115,8 @@ public static class AppInitializer
         analytics.Register(new FirebaseAnalytics());
         helper.RegisterService(analytics);
 
+        // From here on the player hears when progress cannot be saved or was restored.
+        SaveNotice.Watch(Application.Current, Application.Current.Prefs);
         MigrateData();
         helper.RegisterService(CreateDataService());
 

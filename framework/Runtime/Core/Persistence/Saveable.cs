@@ -66,7 +66,8 @@ public abstract class Saveable<T> : ISaveable where T : Saveable<T>, new()
         }
         catch (Exception e)
         {
-            LoggerHelper.Log(e.Message);
+            // Named after the public entry point: the line is the one parse failures have always written.
+            LoggerHelper.Log(e.Message, nameof(AssignData));
         }
         outputData = TolerantJson.Read<T>(rawContent, key);
         repaired = outputData != null;

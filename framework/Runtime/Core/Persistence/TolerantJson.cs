@@ -22,8 +22,9 @@ internal static class TolerantJson
         {
             document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, MaxDepth = 64 });
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
+            // Not JSON, or text that is not even well-formed UTF-16.
             return null;
         }
         using (document)

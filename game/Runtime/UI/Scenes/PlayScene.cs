@@ -148,8 +148,10 @@ public partial class PlayScene : Scene<PlayScene>, IBoosterCountsView
         _level = entity?.GetComponent<Level>();
         if (_level == null)
         {
-            // The resource store or the level's reader has already said why; the screen shows no board.
+            // The resource store or the level's reader has already said why in the log; the player
+            // is told on screen and gets a way back to the menu instead of an empty board.
             if (entity != null) Entity.Destroy(entity);
+            LevelUnavailablePanel.Show(levelIdx, () => ServiceFactory.Loader?.LoadScene<MenuScene>().Forget());
             return;
         }
         if (slotBgRect != null) _level.InitSlot(TrayAnchor(slotBgRect));
