@@ -16,7 +16,8 @@ internal static class PreferenceProblem
     {
         SqliteException s => Describe(s, filePath),
         UnauthorizedAccessException => "there is no permission to write in the data folder",
-        IOException io when io.HResult == 28 || io.Message.Contains("No space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
+        IOException io when io.HResult == 28 || io.Message.Contains("No space", StringComparison.OrdinalIgnoreCase)
+                            || IsNearlyFull(Path.GetDirectoryName(filePath)!) => "the disk is full",
         _ => e.Message,
     };
 
@@ -27,7 +28,8 @@ internal static class PreferenceProblem
         Full => "the disk is full",
         Perm => "there is no permission to write in the data folder",
         CantOpen => WhyNotOpened(filePath),
-        IoErr => "the disk reported an error",
+        // A full disk often surfaces as a failed write of the log or of the shared-memory file.
+        IoErr => IsNearlyFull(Path.GetDirectoryName(filePath)!) ? "the disk is full" : "the disk reported an error",
         _ => e.Message,
     };
 
@@ -38,7 +40,21 @@ internal static class PreferenceProblem
         if (Directory.Exists(filePath)) return $"a folder is in the place of the save file ({filePath})";
         if (File.Exists(folder)) return $"the data folder is a file ({folder})";
         if (!Directory.Exists(folder)) return $"the data folder cannot be created ({folder})";
+        if (IsNearlyFull(folder)) return "the disk is full";
         return IsWritable(folder) ? "the save file cannot be opened" : "the data folder is read-only";
+    }
+
+    /// <summary>Less room left than SQLite needs to open a file in WAL mode (its shared-memory file alone takes 32 KiB).</summary>
+    private static bool IsNearlyFull(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     private static bool IsWritable(string folder)

@@ -7,6 +7,7 @@ public sealed partial class PreferenceStore
 {
     private readonly PreferenceBackups _backups;
     private readonly HashSet<string> _reportedBadRows = new(StringComparer.Ordinal);
+    private readonly bool _readOnlyLook;
     private bool _backedUp;
 
     /// <summary>One attempt to read the file.</summary>
@@ -46,7 +47,8 @@ public sealed partial class PreferenceStore
 
     private FileRead ReadFile()
     {
-        var read = new FileRead { SurelyAbsent = SurelyAbsent(FilePath) };
+        // A folder in the file's place holds no preferences either.
+        var read = new FileRead { SurelyAbsent = Directory.Exists(FilePath) || SurelyAbsent(FilePath) };
         var folder = Path.GetDirectoryName(FilePath)!;
         if (Directory.Exists(FilePath) || File.Exists(folder))
         {
@@ -112,7 +114,7 @@ public sealed partial class PreferenceStore
     /// </summary>
     private PreferenceRows? ReadOnlyLook(FileRead read)
     {
-        if (read.SurelyAbsent || !File.Exists(FilePath)) return null;
+        if (!_readOnlyLook || read.SurelyAbsent || !File.Exists(FilePath)) return null;
         foreach (var immutable in new[] { false, true })
         {
             try

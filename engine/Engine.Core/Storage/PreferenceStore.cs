@@ -60,10 +60,19 @@ public sealed partial class PreferenceStore : IDisposable
     public event Action<PreferenceStore>? StateChanged;
 
     /// <summary>Opens (or creates) the store at <paramref name="filePath"/>; problems go to <paramref name="log"/>.</summary>
-    public PreferenceStore(string filePath, EngineLog? log = null)
+    public PreferenceStore(string filePath, EngineLog? log = null) : this(filePath, log, readOnlyLook: true)
+    {
+    }
+
+    /// <param name="readOnlyLook">
+    /// Whether a file that cannot be opened for writing is still read without locking (off only in
+    /// tests of a store that could read nothing at all).
+    /// </param>
+    internal PreferenceStore(string filePath, EngineLog? log, bool readOnlyLook)
     {
         FilePath = Path.GetFullPath(filePath);
         _log = log;
+        _readOnlyLook = readOnlyLook;
         _backups = new PreferenceBackups(FilePath);
         Take(ReadFile());
     }

@@ -9,16 +9,20 @@ internal static class FallbackFont
 {
     private const string ResourceName = "Engine.MonoGame.FallbackFont.ttf";
 
-    private static Font? _font;
+    private static byte[]? _data;
 
-    public static Font Font => _font ??= Load();
+    /// <summary>
+    /// A new font object over the built-in data. Each renderer takes its own, since a font carries the
+    /// glyph cache of the renderer that first draws it.
+    /// </summary>
+    public static Font Create() => new("FallbackFont", _data ??= Load());
 
-    private static Font Load()
+    private static byte[] Load()
     {
         using var stream = typeof(FallbackFont).Assembly.GetManifestResourceStream(ResourceName)
                            ?? throw new InvalidOperationException($"The host was built without its fallback font ({ResourceName}).");
         using var bytes = new MemoryStream();
         stream.CopyTo(bytes);
-        return new Font("FallbackFont", bytes.ToArray());
+        return bytes.ToArray();
     }
 }

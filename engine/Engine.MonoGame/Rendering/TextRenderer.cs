@@ -18,6 +18,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     private readonly StringBuilder _line = new();
     private readonly TextLayout _layout = new();
     private readonly HashSet<Font> _unusable = new();
+    private Font? _fallback;
 
     /// <summary>Used for text commands without a font of their own.</summary>
     public Font? DefaultFont { get; set; }
@@ -113,7 +114,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     /// </summary>
     private SpriteFontBase? GetFont(Font? font, float size)
     {
-        var system = SystemOf(font ?? DefaultFont) ?? SystemOf(FallbackFont.Font);
+        var system = SystemOf(font ?? DefaultFont) ?? SystemOf(_fallback ??= FallbackFont.Create());
         return system?.GetFont(MathF.Max(1f, MathF.Round(size)));
     }
 
