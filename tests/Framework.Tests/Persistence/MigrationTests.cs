@@ -46,7 +46,7 @@ public sealed class MigrationTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_old_file_starts_a_default_record_and_is_kept_aside()
+    public void An_unreadable_old_file_is_kept_aside_and_stores_nothing_so_the_record_stays_new()
     {
         File.WriteAllText(FilePath("profile.json"), "not a record");
 
@@ -54,8 +54,37 @@ public sealed class MigrationTests : IDisposable
 
         Assert.False(File.Exists(FilePath("profile.json")));
         Assert.Equal("not a record", File.ReadAllText(FilePath("profile.json" + RecordMigration.CorruptSuffix)));
-        Assert.Equal(100, SampleRecord.Load("profile.json", encrypted: true).coin);
+        Assert.False(_engine.App.Prefs.HasKey("profile.json"));
+        var record = SampleRecord.Load("profile.json", encrypted: true);
+        Assert.Equal(100, record.coin);
+        Assert.True(record.IsNew());
         Assert.Contains("Not found profile.json, create new one", _engine.Messages());
+    }
+
+    [Theory]
+    [InlineData("a stale file")]
+    [InlineData("a garbage file")]
+    public void An_old_file_never_replaces_a_record_the_preference_store_already_holds(string kind)
+    {
+        var newer = SampleRecord.Load("store.json", encrypted: true);
+        newer.coin = 4321;
+        newer.Save();
+        var stored = _engine.App.Prefs.GetString("store.json");
+        if (kind == "a stale file") WriteOldFile("store.json", coin: 1);
+        else File.WriteAllText(FilePath("store.json"), "garbage");
+        var oldBytes = File.ReadAllBytes(FilePath("store.json"));
+
+        Assert.True(RecordMigration.MigrateFileToPrefs<SampleRecord>("store.json"));
+
+        Assert.Equal(stored, _engine.App.Prefs.GetString("store.json"));
+        Assert.Equal(4321, SampleRecord.Load("store.json", encrypted: true).coin);
+        Assert.False(File.Exists(FilePath("store.json")));
+        Assert.Equal(oldBytes, File.ReadAllBytes(FilePath("store.json" + RecordMigration.SupersededSuffix)));
+
+        // A second leftover of the same name is kept beside the first.
+        File.WriteAllText(FilePath("store.json"), "again");
+        RecordMigration.MigrateFileToPrefs<SampleRecord>("store.json");
+        Assert.Equal("again", File.ReadAllText(FilePath("store.json" + RecordMigration.SupersededSuffix + ".1")));
     }
 
     [Fact]
