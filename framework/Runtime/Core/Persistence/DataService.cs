@@ -10,8 +10,8 @@ namespace Oakrill.Core.Services;
 /// <para>
 /// It also looks after the preference store the records live in: it keeps retrying a store that could
 /// not save (<see cref="PreferenceRetry"/>), and when a store that could not read its file attaches to
-/// it later, it reloads the preference records from what the store now holds, so that the progress on
-/// disk comes back instead of the defaults being saved over it.
+/// it later, it refreshes the preference records (the same objects, which services may hold) from what
+/// the store now holds, so that the progress on disk comes back instead of defaults being saved over it.
 /// </para>
 /// </summary>
 public class DataService : IDataService
@@ -55,8 +55,8 @@ public class DataService : IDataService
         var was = _storeState;
         _storeState = store.State;
         if (was != PreferenceStoreState.Detached || store.State == PreferenceStoreState.Detached) return;
-        foreach (var type in _data.Keys.ToArray())
-            if (_data[type] is IPreferenceRecord) _data[type] = _loaders[type]();
+        foreach (var (type, record) in _data)
+            if (record is IPreferenceRecord preference) preference.RefreshFrom(_loaders[type]());
         Log.Info("The saved records were read again from the preference file.");
     }
 

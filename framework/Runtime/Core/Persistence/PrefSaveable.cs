@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine;
 
 namespace Oakrill.Core.Persistence;
@@ -46,6 +47,13 @@ public abstract class PrefSaveable<T> : Saveable<T>, IPreferenceRecord where T :
         prefs.Save();
         Application.Current.Log.Warning(
             $"The stored record \"{key}\" could be read only in part; the text as it was is kept as \"{key}{kCorruptSuffix}\".");
+    }
+
+    void IPreferenceRecord.RefreshFrom(ISaveable fresh)
+    {
+        // The record's own members: those of the class that derives from this one.
+        foreach (var field in typeof(T).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            field.SetValue(this, field.GetValue(fresh));
     }
 
     public override void Save()
