@@ -11,12 +11,12 @@ namespace Game.Tests.Managers;
 internal static class WorldParts
 {
     /// <summary>A headless engine on a fixed seed that writes its log to neither console nor file; the worlds collect it from the log event.</summary>
-    public static HeadlessHost QuietHost(string dataDirectory, int seed = 1, AppIdentity? identity = null)
+    public static HeadlessHost QuietHost(string dataDirectory, int seed = 1, AppIdentity? identity = null, bool logToFile = false)
         => new(new ApplicationOptions
         {
             DataDirectory = dataDirectory,
             LogToConsole = false,
-            LogToFile = false,
+            LogToFile = logToFile,
             Seed = seed,
             Platform = PlatformKind.Headless,
             Identity = identity ?? AppIdentity.Default,

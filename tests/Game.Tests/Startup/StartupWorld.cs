@@ -17,15 +17,22 @@ namespace Game.Tests.Startup;
 /// </summary>
 public sealed class StartupWorld : IDisposable
 {
-    public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "startup-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly bool _logToFile;
+
+    /// <summary>The world's own temporary folder, which holds the data folder.</summary>
+    public string Root { get; } = Path.Combine(Path.GetTempPath(), "startup-tests-" + Guid.NewGuid().ToString("N"));
+    public string DataDirectory => Path.Combine(Root, "data");
     public HeadlessHost Host { get; private set; } = null!;
     public Application App => Host.App;
     public List<(LogLevel Level, string Text)> Lines { get; } = new();
 
     /// <summary>Builds the engine without starting the game, so that a test can prepare the data folder.</summary>
-    public StartupWorld()
+    /// <param name="createDataDirectory">False leaves the data folder's place empty (a test puts something else there).</param>
+    /// <param name="logToFile">Whether the engine log also writes its file in the data folder, as the game does.</param>
+    public StartupWorld(bool createDataDirectory = true, bool logToFile = false)
     {
-        Directory.CreateDirectory(DataDirectory);
+        _logToFile = logToFile;
+        Directory.CreateDirectory(createDataDirectory ? DataDirectory : Root);
         Open();
     }
 
@@ -48,11 +55,16 @@ public sealed class StartupWorld : IDisposable
 
     public IEnumerable<string> Texts => Lines.Select(l => l.Text);
 
+    /// <summary>What the player was told about their saved progress, in order.</summary>
+    public IEnumerable<string> SaveNotices => Texts.Where(t => t.StartsWith(SaveNoticePrefix, StringComparison.Ordinal)).Select(t => t[SaveNoticePrefix.Length..]);
+
+    private const string SaveNoticePrefix = "Save notice: ";
+
     private void Open()
     {
         GameStatics.ResetAll();
         Lines.Clear();
-        Host = WorldParts.QuietHost(DataDirectory);
+        Host = WorldParts.QuietHost(DataDirectory, logToFile: _logToFile);
         App.Log.Logged += (level, text) => Lines.Add((level, text));
         App.Scenes.Register(GameStartup.kPlaySceneName, _ => new Entity(App, "PlayScene").AddComponent<PlayScene>());
         App.Scenes.Register(Scenes.MENU, _ => new Entity(App, "MenuScene").AddComponent<MenuScene>());
@@ -62,6 +74,6 @@ public sealed class StartupWorld : IDisposable
     {
         Host.Dispose();
         GameStatics.ResetAll();
-        GameStatics.DeleteDataDirectory(DataDirectory);
+        GameStatics.DeleteDataDirectory(Root);
     }
 }
