@@ -27,12 +27,11 @@ public sealed class StartupWorld : IDisposable
     public List<(LogLevel Level, string Text)> Lines { get; } = new();
 
     /// <summary>Builds the engine without starting the game, so that a test can prepare the data folder.</summary>
-    /// <param name="createDataDirectory">False leaves the data folder's place empty (a test puts something else there).</param>
     /// <param name="logToFile">Whether the engine log also writes its file in the data folder, as the game does.</param>
-    public StartupWorld(bool createDataDirectory = true, bool logToFile = false)
+    public StartupWorld(bool logToFile = false)
     {
         _logToFile = logToFile;
-        Directory.CreateDirectory(createDataDirectory ? DataDirectory : Root);
+        Directory.CreateDirectory(DataDirectory);
         Open();
     }
 

@@ -7,12 +7,12 @@ namespace Oakrill.Core.Persistence;
 /// of real time, a detached store tries to attach and an attached one with unsaved changes saves
 /// again. Runs on the main loop until the application quits.
 /// </summary>
-internal static class PreferenceRetry
+public static class PreferenceRetry
 {
     /// <summary>Seconds of unscaled time between two attempts.</summary>
     public const float kIntervalSeconds = 5f;
 
-    public static async Task Run(Application app, PreferenceStore store)
+    internal static async Task Run(Application app, PreferenceStore store)
     {
         using var quit = new CancellationTokenSource();
         void OnQuitting() => quit.Cancel();
