@@ -2,12 +2,16 @@ using Engine;
 using Engine.Headless;
 using RecordWriterProbe;
 
-// Usage: RecordWriterProbe <data folder> <first generation>
-// Saves the probe record over and over, one generation after another, printing "saved N" after each
-// completed write, until the parent kills it.
+// Usage:
+//   RecordWriterProbe <data folder> <first generation>
+//     Saves the probe file record over and over, one generation after another, printing "saved N"
+//     after each completed write, until the parent kills it.
+//   RecordWriterProbe game <data folder> <first generation>
+//     The same through the game's own services and records (see GameSaver).
+if (args.Length == 3 && args[0] == "game" && int.TryParse(args[2], out var first)) return GameSaver.Run(args[1], first);
 if (args.Length != 2 || !int.TryParse(args[1], out var generation))
 {
-    Console.Error.WriteLine("usage: RecordWriterProbe <data folder> <first generation>");
+    Console.Error.WriteLine("usage: RecordWriterProbe [game] <data folder> <first generation>");
     return 2;
 }
 
