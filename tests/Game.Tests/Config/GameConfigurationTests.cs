@@ -128,6 +128,42 @@ public sealed class GameConfigurationTests : IDisposable
         Assert.Same(mine, GameConfiguration.Default);
     }
 
+    public static TheoryData<string, string> StartupProblems => new()
+    {
+        // what is wrong with the assets, then what the one line says after the file's name
+        { "no assets folder", ": the game's assets folder is missing" },
+        { "no configuration", "config.json: the game configuration is missing" },
+        { "a broken configuration", "config.json: the game configuration is broken: " },
+        { "a configuration of null", "config.json: the game configuration is broken: the asset holds no configuration object" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartupProblems))]
+    public void Missing_or_broken_start_up_assets_give_one_line_naming_the_file_and_log_nothing(string problem, string says)
+    {
+        var assets = Path.Combine(_scratch, "Assets");
+        if (problem != "no assets folder") Directory.CreateDirectory(Path.Combine(assets, "Configs"));
+        if (problem == "a broken configuration") File.WriteAllText(Path.Combine(assets, "Configs", "config.json"), "{ \"maxLevels\": oops\n }");
+        if (problem == "a configuration of null") File.WriteAllText(Path.Combine(assets, "Configs", "config.json"), "null");
+        using var host = Host(assets);
+
+        var line = GameConfiguration.StartupProblem(host.App);
+
+        Assert.NotNull(line);
+        Assert.Contains(says, line);
+        Assert.StartsWith(problem == "no assets folder" ? assets : Path.Combine(assets, "Configs", "config.json"), line);
+        Assert.DoesNotContain('\n', line!);
+        Assert.Empty(_lines);
+    }
+
+    [Fact]
+    public void The_shipped_assets_pass_the_start_up_check_and_become_the_configuration()
+    {
+        using var host = Host(ShippedAssets);
+        Assert.Null(GameConfiguration.StartupProblem(host.App));
+        Assert.Equal(50, GameConfiguration.Default.maxLevels);
+    }
+
     public void Dispose()
     {
         GameConfiguration.ResetForTests();

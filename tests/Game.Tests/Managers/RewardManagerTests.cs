@@ -144,5 +144,19 @@ public sealed class RewardManagerTests : IDisposable
         Assert.Equal(4, again.DailyVideoCoinCount);
     }
 
+    [Theory]
+    [InlineData(2000, 5, 2005)]
+    [InlineData(StoreData.kMaxCoins - 2, 5, StoreData.kMaxCoins)]
+    [InlineData(int.MaxValue - 2, 5, StoreData.kMaxCoins)]
+    public async Task The_piggy_bank_grows_by_each_triple_up_to_its_largest_value(int before, int add, int after)
+    {
+        Assert.True(await _rewards.Initialize());
+        _world.Record<RewardData>().piggyBankCoin = before;
+
+        _rewards.AddPiggyBankCoin(add);
+
+        Assert.Equal(after, _rewards.PiggyBankCoin);
+    }
+
     public void Dispose() => _world.Dispose();
 }

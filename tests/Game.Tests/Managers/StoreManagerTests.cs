@@ -186,5 +186,41 @@ public sealed class StoreManagerTests : IDisposable
     public void Boosters_map_onto_their_goods(BoosterType booster, ShopItemType good)
         => Assert.Equal(good, StoreManager.ConvertItemHelpTypeToShopItem(booster));
 
+    public static TheoryData<string, int, int, int> CoinArithmetic => new()
+    {
+        // operation, balance before, amount, balance after
+        { "buy", StoreData.kMaxCoins - 10, 100, StoreData.kMaxCoins },
+        { "buy", StoreData.kMaxCoins, int.MaxValue, StoreData.kMaxCoins },
+        { "buy", 50, int.MinValue, 0 },
+        { "buy", 50, 25, 75 },
+        { "spend", 50, int.MaxValue, 0 },
+        { "spend", 50, int.MinValue, StoreData.kMaxCoins },
+        { "spend", 50, 20, 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoinArithmetic))]
+    public async Task Coin_arithmetic_stops_at_the_ends_instead_of_wrapping(string operation, int balance, int amount, int expected)
+    {
+        Assert.True(await _store.Initialize());
+        _store.SetAmount(CurrencyType.Coin, balance);
+
+        if (operation == "buy") _store.Buy(CurrencyType.Coin, amount);
+        else _store.Spend(CurrencyType.Coin, amount);
+
+        Assert.Equal(expected, _store.Amount(CurrencyType.Coin));
+    }
+
+    [Fact]
+    public async Task Booster_stocks_stop_at_their_largest_value()
+    {
+        Assert.True(await _store.Initialize());
+        _store.SetBoosterCount(BoosterType.Undo, StoreData.kMaxBoosters - 1);
+
+        _store.BuyItemShopSuccess(new ItemShopDef(ShopItemType.Undo, int.MaxValue, 0, ""));
+
+        Assert.Equal(StoreData.kMaxBoosters, _store.GetBoosterCount(BoosterType.Undo));
+    }
+
     public void Dispose() => _world.Dispose();
 }
