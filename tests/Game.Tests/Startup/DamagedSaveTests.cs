@@ -139,8 +139,9 @@ public sealed class DamagedSaveTests
     public void A_returning_player_with_damaged_save_content_starts_is_told_and_keeps_every_good_record(string kind)
     {
         var damage = Cases[kind];
+        var template = Template();
         using var world = new StartupWorld();
-        Seed(world);
+        CopyInto(world, template);
         damage.Damage(world);
 
         world.Start();

@@ -1,4 +1,5 @@
 using System.Text;
+using Game.Tests.Managers;
 using Nubrio.Constants;
 using Nubrio.Entities;
 using Nubrio.Serializers;
@@ -47,6 +48,33 @@ internal static class ReturningPlayer
         world.Restart();
         _ = world.App.Prefs;
         world.Restart();
+    }
+
+    private static string? _template;
+
+    /// <summary>
+    /// A data folder seeded once per test run (<see cref="Seed"/>), copied into the world's data folder
+    /// instead of seeding again. Call it before the world is built: seeding the first time builds a
+    /// world of its own.
+    /// </summary>
+    public static string Template()
+    {
+        if (_template != null) return _template;
+        using (var world = new StartupWorld())
+        {
+            Seed(world);
+            _template = Path.Combine(Path.GetTempPath(), "returning-player-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(_template);
+            foreach (var file in Directory.GetFiles(world.DataDirectory)) File.Copy(file, Path.Combine(_template, Path.GetFileName(file)));
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => GameStatics.DeleteDataDirectory(_template!);
+        return _template;
+    }
+
+    /// <summary>Puts the seeded returning player into <paramref name="world"/>'s data folder (no store may be open).</summary>
+    public static void CopyInto(StartupWorld world, string template)
+    {
+        foreach (var file in Directory.GetFiles(template)) File.Copy(file, Path.Combine(world.DataDirectory, Path.GetFileName(file)), overwrite: true);
     }
 
     public static readonly string[] Records = { StoreData.FILE_NAME, ProfileData.FILE_NAME, RewardData.FILE_NAME, SettingsData.FILE_NAME, RatingData.FILE_NAME };
