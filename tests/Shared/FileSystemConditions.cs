@@ -63,6 +63,7 @@ internal static class FileSystemConditions
 
     private static void SetWritable(string folder, bool writable)
     {
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Read-only folders are made from Unix permission bits.");
         foreach (var path in Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Append(folder))
         {
             var mode = File.GetUnixFileMode(path);

@@ -118,14 +118,14 @@ public sealed class StartupTests
     {
         using var world = new StartupWorld();
         var file = Path.Combine(world.DataDirectory, StoreData.FILE_NAME);
-        File.WriteAllBytes(file, OldFileBytes("""{"boosters":{"Undo":7},"remove_ad":false,"coin":777}"""));
+        File.WriteAllBytes(file, ReturningPlayer.OldFileBytes("""{"boosters":{"Undo":7},"remove_ad":false,"coin":777}"""));
 
         world.Start();
 
         Assert.False(File.Exists(file));
         var stored = world.App.Prefs.GetString(StoreData.FILE_NAME);
         Assert.DoesNotContain("coin", stored); // scrambled
-        Assert.Contains("\"coin\":777", Scramble(stored));
+        Assert.Contains("\"coin\":777", ReturningPlayer.Scramble(stored));
         // Migrated, so not new: the migrated balance stands and no new-player coins are added.
         Assert.Equal(777, ServiceFactory.Store!.Amount(CurrencyType.Coin));
         Assert.Equal(7, ServiceFactory.Store.GetBoosterCount(Nubrio.Entities.BoosterType.Undo));
@@ -190,26 +190,5 @@ public sealed class StartupTests
             Assert.NotNull(world.App.Audio.GetClip(AppInitializer.SoundDict[id]));
         foreach (var id in Enum.GetValues<MusicId>().Where(id => id != MusicId.NoMusic))
             Assert.NotNull(world.App.Audio.GetClip(AppInitializer.MusicDict[id]));
-    }
-
-    /// <summary>A record file as older versions wrote it: the JSON scrambled, each unit in UTF-8's form for its value.</summary>
-    private static byte[] OldFileBytes(string json)
-    {
-        var bytes = new List<byte>();
-        foreach (int unit in Scramble(json))
-        {
-            if (unit < 0x80) bytes.Add((byte)unit);
-            else if (unit < 0x800) bytes.AddRange(new[] { (byte)(0xC0 | (unit >> 6)), (byte)(0x80 | (unit & 0x3F)) });
-            else bytes.AddRange(new[] { (byte)(0xE0 | (unit >> 12)), (byte)(0x80 | ((unit >> 6) & 0x3F)), (byte)(0x80 | (unit & 0x3F)) });
-        }
-        return bytes.ToArray();
-    }
-
-    private static string Scramble(string text)
-    {
-        var mask = unchecked((char)StoreData.kEncryptKey);
-        var result = new StringBuilder(text.Length);
-        foreach (var c in text) result.Append((char)(c ^ mask));
-        return result.ToString();
     }
 }

@@ -8,8 +8,9 @@ namespace Nubrio.UI.Components;
 /// </summary>
 public sealed class LevelUnavailablePanel : Component
 {
-    /// <summary>Above the play screen's controls, below its popups' notices.</summary>
-    public const int kSortingOrder = 40;
+    /// <summary>On the top sorting layer, above every control of the play screen (tutorial layers included) and below its popups.</summary>
+    public const string kSortingLayer = "TutMove";
+    public const int kSortingOrder = 1000;
 
 #pragma warning disable IDE1006 // authored fields
     public Text? txtMessage;
@@ -21,7 +22,7 @@ public sealed class LevelUnavailablePanel : Component
     /// <summary>Builds the panel in the active scene, so that it goes when the screen goes.</summary>
     public static LevelUnavailablePanel Show(int level, Action backToMenu)
     {
-        var canvas = Ui.Canvas("LevelUnavailable", "UI", kSortingOrder);
+        var canvas = Ui.Canvas("LevelUnavailable", kSortingLayer, kSortingOrder);
         // The dimmer takes every tap, so nothing behind it can be played.
         var dimmer = Ui.Image(canvas, "Dimmer", color: new Color(0f, 0f, 0f, 0.7f));
         dimmer.RectTransform.Stretch();

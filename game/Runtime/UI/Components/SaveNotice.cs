@@ -14,8 +14,9 @@ public sealed class SaveNotice : Component
     public const float kShowSeconds = 8f;
     /// <summary>Seconds (real time) the all-clear stays up.</summary>
     public const float kShortSeconds = 3f;
-    /// <summary>Above the notices and popups of every screen.</summary>
-    public const int kSortingOrder = 110;
+    /// <summary>On the top sorting layer above the popups of every screen.</summary>
+    public const string kSortingLayer = "TutMove";
+    public const int kSortingOrder = 3000;
 
 #pragma warning disable IDE1006 // authored fields
     public Entity? panel;
@@ -51,7 +52,7 @@ public sealed class SaveNotice : Component
 
     private static SaveNotice Build(Application app)
     {
-        var canvas = Ui.Canvas("SaveNoticeCanvas", "UI", kSortingOrder);
+        var canvas = Ui.Canvas("SaveNoticeCanvas", kSortingLayer, kSortingOrder);
         canvas.Entity.KeepAcrossScenes();
         var strip = Ui.Button(canvas, "SaveNotice", color: new Color(0.12f, 0.1f, 0.2f, 0.92f));
         strip.RectTransform.StretchHorizontally(1f, 150f, -24f, 16f, 16f);
