@@ -42,7 +42,7 @@ public sealed partial class PreferenceStore
     {
         ThrowIfDisposed();
         if (State == PreferenceStoreState.Detached && !TryAttach()) return false;
-        return Save();
+        return Save(force: true);
     }
 
     private FileRead ReadFile()
@@ -165,7 +165,7 @@ public sealed partial class PreferenceStore
         BackUpOnce();
         if (wasDetached) Report(LogLevel.Info, $"The preference file '{FilePath}' can be used again; the changes made meanwhile are being saved.");
         Problem = null;
-        if (HasUnsavedChanges) Save();
+        if (HasUnsavedChanges) Save(force: true);
         RaiseStateChanged();
     }
 
@@ -244,7 +244,7 @@ public sealed partial class PreferenceStore
         _connection = fresh.Connection;
         State = PreferenceStoreState.Recovered;
         Problem = null;
-        Save();
+        Save(force: true);
         RaiseStateChanged();
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Engine;
@@ -19,11 +20,30 @@ public sealed partial class PreferenceStore
     /// flushed to the disk); false when they could not be written — always while detached, since a
     /// file that was not read is never written — in which case they stay pending for the next try.
     /// </summary>
-    public bool Save()
+    public bool Save() => Save(force: false);
+
+    /// <summary>
+    /// After a failed write, saves within <see cref="kWriteBackOffSeconds"/> keep their changes pending
+    /// without touching the file (a locked file costs a second of waiting per attempt, and the game
+    /// saves after every change); <see cref="Retry"/> forces the next attempt.
+    /// </summary>
+    public const double kWriteBackOffSeconds = 2.0;
+
+    private long _nextWriteAttempt;
+
+    private bool Save(bool force)
     {
         ThrowIfDisposed();
         if (!HasUnsavedChanges) return true;
         if (State == PreferenceStoreState.Detached) return false;
+        if (!force && Problem != null && Stopwatch.GetTimestamp() < _nextWriteAttempt) return false;
+        var saved = Write();
+        if (!saved) _nextWriteAttempt = Stopwatch.GetTimestamp() + (long)(kWriteBackOffSeconds * Stopwatch.Frequency);
+        return saved;
+    }
+
+    private bool Write()
+    {
         for (var attempt = 0; attempt < 2; attempt++)
         {
             try

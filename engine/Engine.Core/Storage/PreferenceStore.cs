@@ -132,7 +132,7 @@ public sealed partial class PreferenceStore : IDisposable
     public void Dispose()
     {
         if (_disposed) return;
-        if (HasUnsavedChanges && !Save())
+        if (HasUnsavedChanges && !Save(force: true))
             Report(LogLevel.Error, $"{_changed.Count} preference changes could not be saved to '{FilePath}' before closing ({Problem}).");
         CloseConnection();
         _disposed = true;
