@@ -3,7 +3,8 @@ namespace EndToEnd;
 /// <summary>
 /// A missing or broken asset the game cannot start without: one line naming the file and the fault on
 /// standard error, exit code 4, no stack trace. The program runs from a folder of its own whose assets
-/// are damaged (the rest of the build is linked in, the program itself copied so that it finds that folder).
+/// are damaged (the rest of the build, or of the release archive, is linked in; the program itself is
+/// copied so that it finds that folder).
 /// </summary>
 public sealed class StartupAssetTests : IClassFixture<VirtualScreen>, IDisposable
 {
@@ -27,7 +28,8 @@ public sealed class StartupAssetTests : IClassFixture<VirtualScreen>, IDisposabl
         var program = BuildWithDamagedAssets(problem);
 
         var info = DesktopProgram.StartInfo(_screen.Display, "--data-dir", Path.Combine(_folder, "data"), "--quit-after", "5");
-        info.ArgumentList[0] = program;
+        if (ReleaseArchive.Path() != null) info.FileName = program;
+        else info.ArgumentList[0] = program;
         var (code, _, error) = DesktopProgram.Run(info, TimeSpan.FromSeconds(60));
 
         Assert.Equal(4, code);
@@ -39,7 +41,9 @@ public sealed class StartupAssetTests : IClassFixture<VirtualScreen>, IDisposabl
 
     private string BuildWithDamagedAssets(string problem)
     {
-        var built = Path.GetDirectoryName(DesktopProgram.Assembly())!;
+        var original = ReleaseArchive.Path() != null ? ReleaseArchive.Program() : DesktopProgram.Assembly();
+        var built = Path.GetDirectoryName(original)!;
+        var program = Path.Combine(_folder, "app", Path.GetFileName(original));
         var app = Path.Combine(_folder, "app");
         Directory.CreateDirectory(app);
         foreach (var entry in Directory.EnumerateFileSystemEntries(built))
@@ -48,16 +52,17 @@ public sealed class StartupAssetTests : IClassFixture<VirtualScreen>, IDisposabl
             var target = Path.Combine(app, name);
             if (name == "Assets") continue;
             // The program's own files are copied: the runtime finds the program's folder through them.
-            if (name.StartsWith("Nubrio.", StringComparison.Ordinal) && !name.StartsWith("Nubrio.Game", StringComparison.Ordinal)) File.Copy(entry, target);
+            if ((name == "Nubrio" || name.StartsWith("Nubrio.", StringComparison.Ordinal)) && !name.StartsWith("Nubrio.Game", StringComparison.Ordinal))
+                File.Copy(entry, target);
             else File.CreateSymbolicLink(target, entry);
         }
-        if (problem == "no assets folder") return Path.Combine(app, "Nubrio.dll");
+        if (problem == "no assets folder") return program;
 
         var assets = Path.Combine(app, "Assets");
         Directory.CreateDirectory(Path.Combine(assets, "Configs"));
         foreach (var entry in Directory.EnumerateFileSystemEntries(Path.Combine(built, "Assets")))
             if (Path.GetFileName(entry) != "Configs") File.CreateSymbolicLink(Path.Combine(assets, Path.GetFileName(entry)), entry);
         if (problem == "a broken configuration") File.WriteAllText(Path.Combine(assets, "Configs", "config.json"), "{ \"maxLevels\": oops }");
-        return Path.Combine(app, "Nubrio.dll");
+        return program;
     }
 }
