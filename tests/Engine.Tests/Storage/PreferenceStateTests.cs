@@ -65,6 +65,25 @@ public sealed class PreferenceStateTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_turns_out_damaged_when_the_store_attaches_is_recovered_with_the_changes_on_top()
+    {
+        Directory.CreateDirectory(DbPath);
+        var store = new PreferenceStore(DbPath, _log.Log);
+        store.SetInt("coins", 100);
+        Directory.Delete(DbPath);
+        File.WriteAllBytes(DbPath, Enumerable.Range(0, 5000).Select(i => (byte)(i * 13)).ToArray());
+
+        Assert.True(store.Retry());
+
+        Assert.Equal(PreferenceStoreState.Recovered, store.State);
+        Assert.True(File.Exists(store.Recovery!.DamagedFile));
+        store.Dispose();
+        using var check = new PreferenceStore(DbPath, _log.Log);
+        Assert.Equal(PreferenceStoreState.Attached, check.State);
+        Assert.Equal(100, check.GetInt("coins"));
+    }
+
+    [Fact]
     public void A_file_locked_by_another_program_is_read_without_locking_and_attached_when_the_lock_goes()
     {
         SaveReturningPlayer();
