@@ -25,6 +25,9 @@ internal sealed class PreferenceBackups
         {
             using (var destination = SqliteFiles.Open(temp, SqliteOpenMode.ReadWriteCreate))
             {
+                // No flushing: a copy torn by a crash fails to read at restore time and the older one is
+                // used, while flushing would cost every launch several disk syncs on the main loop.
+                SqliteFiles.Execute(destination, "PRAGMA synchronous = OFF");
                 source.BackupDatabase(destination);
                 // A copy in rollback-journal mode opens without the WAL's side files.
                 SqliteFiles.Execute(destination, "PRAGMA journal_mode = DELETE");
@@ -45,20 +48,32 @@ internal sealed class PreferenceBackups
         }
     }
 
-    /// <summary>The rows of the newest copy that reads and holds any, with the time it was made (UTC).</summary>
+    /// <summary>
+    /// The rows of the newest copy that holds any, with the time it was made (UTC): the newest healthy
+    /// copy first, and only when none is healthy what can be salvaged from a damaged one.
+    /// </summary>
     public (PreferenceRows Rows, DateTime MadeUtc)? ReadNewest()
     {
-        for (var g = 1; g <= kGenerations; g++)
+        foreach (var healthyOnly in new[] { true, false })
         {
-            var path = PathOf(g);
-            if (!File.Exists(path)) continue;
-            try
+            for (var g = 1; g <= kGenerations; g++)
             {
-                using var connection = SqliteFiles.Open(path, SqliteOpenMode.ReadOnly, immutable: true);
-                var rows = PreferenceRows.Salvage(connection);
-                if (rows.Values.Count > 0) return (rows, File.GetLastWriteTimeUtc(path));
+                var path = PathOf(g);
+                if (!File.Exists(path)) continue;
+                try
+                {
+                    using var connection = SqliteFiles.Open(path, SqliteOpenMode.ReadOnly, immutable: true);
+                    PreferenceRows rows;
+                    if (healthyOnly)
+                    {
+                        if (SqliteFiles.Scalar(connection, "PRAGMA quick_check") as string != "ok") continue;
+                        rows = PreferenceRows.Read(connection);
+                    }
+                    else rows = PreferenceRows.Salvage(connection);
+                    if (rows.Values.Count > 0) return (rows, File.GetLastWriteTimeUtc(path));
+                }
+                catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException) { }
             }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException) { }
         }
         return null;
     }

@@ -112,6 +112,24 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.False(File.Exists(DbPath + ".last-good-3"));
     }
 
+    [Fact]
+    public void A_torn_newest_copy_gives_way_to_the_older_one()
+    {
+        for (var launch = 1; launch <= 3; launch++)
+        {
+            using var store = Open();
+            store.SetInt("launch", launch * 10);
+            store.Save();
+        }
+        File.WriteAllBytes(LastGood(1), File.ReadAllBytes(LastGood(1))[..1024]);
+        Damage("garbage");
+
+        using var recovered = Open();
+        Assert.Equal(PreferenceStoreState.Recovered, recovered.State);
+        Assert.Equal(10, recovered.GetInt("launch"));
+        Assert.Equal(File.GetLastWriteTimeUtc(LastGood(2)), recovered.Recovery!.LastGoodCopyTime);
+    }
+
     private void Damage(string how)
     {
         var bytes = File.ReadAllBytes(DbPath);
