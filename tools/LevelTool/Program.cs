@@ -1,59 +1,26 @@
+using Bot.Run;
 using LevelTool;
 
-// Writes the shipped levels as maps for the Tiled editor and prints a preview of each.
-//   dotnet run --project tools/LevelTool -- --out game/Assets/Levels [--preview]
-var outDir = "game/Assets/Levels";
-var preview = false;
-for (var i = 0; i < args.Length; i++)
+// The level pipeline: make the levels, let the bot play them, report the difficulty.
+//   dotnet run --project tools/LevelTool -c Release -- make|play|report [options]
+if (BotWorker.IsWorker(args)) return BotWorker.Run(args);
+if (args.Length == 0 || args[0] is "-h" or "--help")
 {
-    switch (args[i])
+    Console.WriteLine("usage: LevelTool make|play|report [options]   (see docs/levels.md and docs/difficulty.md)");
+    return args.Length == 0 ? 2 : 0;
+}
+try
+{
+    var options = new Options(args.Skip(1));
+    return args[0] switch
     {
-        case "--out": outDir = args[++i]; break;
-        case "--preview": preview = true; break;
-        default:
-            Console.Error.WriteLine($"Unknown option '{args[i]}'. Options: --out DIR, --preview");
-            return 2;
-    }
+        "make" => MakeCommand.Run(options),
+        "play" => PlayCommand.Run(options),
+        _ => throw new ArgumentException($"Unknown command \"{args[0]}\"."),
+    };
 }
-
-Directory.CreateDirectory(outDir);
-var problems = 0;
-foreach (var level in LevelBook.All())
+catch (ArgumentException e)
 {
-    var count = level.TileCount;
-    var floors = level.Floors.Length;
-    string? fault = null;
-    if (count % 3 != 0) fault = $"{count} tiles is not a multiple of 3";
-    else if (floors is < 1 or > 5) fault = $"{floors} floors";
-    else if (level.Floors.Any(f => !f.IsMirrorSymmetric())) fault = "a floor is not mirror-symmetric";
-    if (fault != null)
-    {
-        Console.Error.WriteLine($"Level{level.Number}: {fault}");
-        problems++;
-        continue;
-    }
-    File.WriteAllText(Path.Combine(outDir, $"Level{level.Number}.json"), TiledMapWriter.Write(level));
-    Console.WriteLine($"Level{level.Number,-3} floors {floors}  tiles {count,3}  faces {level.FaceCount,2}  idle {level.TimeA}s");
-    if (preview)
-        for (var f = 0; f < floors; f++)
-            Console.WriteLine($"  floor {f} ({level.Floors[f].Count})\n    " + level.Floors[f].ToString().Replace("\n", "\n    "));
+    Console.Error.WriteLine(e.Message);
+    return 2;
 }
-
-File.WriteAllText(Path.Combine(outDir, "board.tsj"), """
-{
-  "type": "tileset",
-  "version": "1.10",
-  "name": "board",
-  "tilewidth": 64,
-  "tileheight": 64,
-  "tilecount": 1,
-  "columns": 1,
-  "margin": 0,
-  "spacing": 0,
-  "image": "marker.png",
-  "imagewidth": 64,
-  "imageheight": 64
-}
-
-""");
-return problems == 0 ? 0 : 1;
