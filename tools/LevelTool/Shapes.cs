@@ -72,3 +72,22 @@ public static class Shapes
 
     private static double Sq(double x) => x * x;
 }
+
+/// <summary>Shapes added for the thousand levels.</summary>
+public static class MoreShapes
+{
+    /// <summary>Two pillars joined across the top: an arch.</summary>
+    public static Mask Arch(int w, int h) =>
+        Shapes.Full(w, h).Where((u, v) => v > (h - 1) / 2.0 - Math.Max(1, h / 3) || Math.Abs(u) > (w - 1) / 2.0 - Math.Max(1, w / 4));
+
+    /// <summary>Four blocks in the corners with a gap between them.</summary>
+    public static Mask Islands(int w, int h) =>
+        Shapes.Full(w, h).Where((u, v) => Math.Abs(u) > 0.6 && Math.Abs(v) > 0.6);
+
+    /// <summary>Rows of cells, every other row left out.</summary>
+    public static Mask Rows(int w, int h) => Shapes.Full(w, h).Where((_, v) => Math.Round(Math.Abs(v) + (h % 2 == 0 ? 0.5 : 0)) % 2 == 0);
+
+    /// <summary>A wide V: a chevron pointing down.</summary>
+    public static Mask Chevron(int w, int h) =>
+        Shapes.Full(w, h).Where((u, v) => Math.Abs(v - (Math.Abs(u) * (h - 1.0) / Math.Max(1.0, w - 1.0) * 1.2 - (h - 1) / 2.0)) <= Math.Max(1.0, h / 3.0));
+}

@@ -41,6 +41,7 @@ public static class TiledMapWriter
 
             w.WriteStartArray("properties");
             Property(w, "listItemDataOnMaps", "string", string.Join(",", Faces(level)));
+            Property(w, "grade", "int", level.Grade);
             Property(w, "originX", "int", originX);
             Property(w, "originY", "int", originY);
             Property(w, "timeA", "float", level.TimeA);

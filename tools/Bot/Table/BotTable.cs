@@ -28,10 +28,19 @@ namespace Bot.Table;
 /// </remarks>
 public sealed class BotTable
 {
-    /// <summary>Frame length while the bot waits on the board. The rules' shortest wait is 0.01 s and every
-    /// wait resumes in the first frame that has reached it, so larger frames change no outcome; 0.1 s
-    /// keeps a flight (0.3 s) at three frames.</summary>
-    public const float kStepSeconds = 0.1f;
+    /// <summary>
+    /// Frame length while the bot waits on a move. Every wait of the rules resumes in the first frame
+    /// that has reached it, and the bot taps only once a move has settled, so longer frames change no
+    /// outcome, only how many frames a move takes: at 0.15 s a flight (0.3 s) lands in the second.
+    /// </summary>
+    public const float kStepSeconds = 0.15f;
+
+    /// <summary>
+    /// Frame length during the board's entrance (about 1.2 s in which nothing can be tapped). Below the
+    /// engine's longest frame (1/3 s). After play starts the bot lets one more frame pass, so the
+    /// physics step has reported every overlap of the probes that woke at the entrance's end.
+    /// </summary>
+    public const float kEntranceStepSeconds = 0.3f;
 
     /// <summary>Game seconds after which a deal is abandoned as stuck: far above any level's play.</summary>
     public const float kMaxGameSeconds = 1200f;
@@ -56,7 +65,6 @@ public sealed class BotTable
             Seed = seed,
             Platform = PlatformKind.Headless,
         });
-        host.FrameTime = StepSeconds;
         var app = host.App;
         app.Log.Logged += (logLevel, line) =>
         {
@@ -70,9 +78,12 @@ public sealed class BotTable
 
         var play = PlaySceneTemplate.Build(app, level);
         Level? board = null;
+        host.FrameTime = kEntranceStepSeconds;
         host.RunUntil(() => (board = play.CurrentLevel) is { GameState: GameState.Playing } || errors.Count > 0, 10f);
+        host.FrameTime = StepSeconds;
         if (board is not { GameState: GameState.Playing })
             return Failed(level, deal, seed, player, errors.FirstOrDefault() ?? $"Level{level} did not start");
+        host.Step();
 
         var view = new BoardView(board);
         var tiles = view.OnBoard().Count();
