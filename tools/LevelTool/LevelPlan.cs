@@ -1,6 +1,6 @@
 namespace LevelTool;
 
-/// <summary>How the floors of a level lie on one another.</summary>
+/// <summary>How the floors of a level lie on one another; in declared order, from the most covered to the least.</summary>
 public enum Stacking
 {
     /// <summary>Each floor one cell smaller and half a tile off: an upper tile rests on up to four.</summary>
