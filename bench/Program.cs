@@ -21,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (Bot.Run.BotWorker.IsWorker(args)) return Bot.Run.BotWorker.Run(args);
         if (args.Length > 0 && ProcessLevel.FirstOrDefault(p => p.Name == args[0]) is { Run: not null } command)
             return command.Run(args.Skip(1).ToArray());
 

@@ -34,10 +34,12 @@ public sealed class Designer
         var families = grade >= 3 ? Families.Solid : Families.Names;
         var family = families[random.Next(families.Length)];
         var floors = Curve.Floors(n, random);
-        // The harder grades start from the most covered stackings; the tower leaves every column's top in reach.
-        var stacking = grade >= 3 ? (random.Next(3) == 0 ? Stacking.Mixed : Stacking.Pyramid) : (Stacking)random.Next(3);
+        // The tower leaves every column's top in reach: only the relaxed grade starts from it.
+        var stacking = grade == 1 ? (Stacking)random.Next(3) : grade == 2 ? (Stacking)random.Next(2) : random.Next(3) == 0 ? Stacking.Mixed : Stacking.Pyramid;
         var target = Curve.TargetTiles(n, random);
-        var faces = Math.Clamp(2 + grade * 2 + target / 40, Fitting.kMinFaces, Math.Min(20, target / 3));
+        // A first guess from earlier fittings: the harder grades need most of the twenty faces.
+        var guess = grade switch { 1 => 4 + target / 30, 2 => 10 + target / 40, 3 => 14 + target / 50, 4 => 16 + target / 60, _ => 18 };
+        var faces = Math.Clamp(guess, Fitting.kMinFaces, Math.Min(20, target / 3));
         return new LevelPlan(n, grade, 0, family, floors, stacking, target, faces);
     }
 

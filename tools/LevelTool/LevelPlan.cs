@@ -5,10 +5,11 @@ public enum Stacking
 {
     /// <summary>Each floor one cell smaller and half a tile off: an upper tile rests on up to four.</summary>
     Pyramid,
-    /// <summary>Each floor two cells smaller, cell over cell: an upper tile hides the one below it whole.</summary>
-    Tower,
     /// <summary>Half a tile off and cell over cell in turn.</summary>
     Mixed,
+    /// <summary>Each floor two cells smaller, cell over cell: an upper tile hides the one below it whole,
+    /// and the tops of all the columns are in reach.</summary>
+    Tower,
 }
 
 /// <summary>

@@ -12,6 +12,9 @@ public static class TiledMapWriter
 {
     public const int TilePixels = 64;
 
+    /// <summary>Map property with the level's intended grade (1 … 5); the level tool and its report read it, the game does not.</summary>
+    public const string kGradeProperty = "grade";
+
     public static string Write(LevelRecipe level)
     {
         var floors = level.Floors;
@@ -41,7 +44,7 @@ public static class TiledMapWriter
 
             w.WriteStartArray("properties");
             Property(w, "listItemDataOnMaps", "string", string.Join(",", Faces(level)));
-            Property(w, "grade", "int", level.Grade);
+            Property(w, kGradeProperty, "int", level.Grade);
             Property(w, "originX", "int", originX);
             Property(w, "originY", "int", originY);
             Property(w, "timeA", "float", level.TimeA);

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Bot;
+using Bot.Players;
+using Bot.Run;
+using Bot.Table;
+
+namespace Bench.Levels;
+
+/// <summary>
+/// The bot's throughput in whole levels played per second: on one core (in this process, each
+/// player over a sample of every tenth level) and on every core (the worker pool over the same
+/// sample). The runtime's tiered compilation settings are printed with it: they decide how soon the
+/// board's hot paths run as optimised code.
+/// </summary>
+internal sealed class BotBenchmark : IBenchmark
+{
+    public string Name => "bot";
+    public string Description => "bot throughput: full levels per second on one core and on all cores";
+
+    private const int kLevelStep = 10;
+    private const double kGoalPerCore = 20;
+
+    public void Run(BenchReport report)
+    {
+        report.Line("  runtime: " + TieredCompilation.Describe());
+        var count = Bot.Table.LevelCount.Shipped();
+        var sample = Enumerable.Range(0, count / kLevelStep).Select(i => i * kLevelStep + 1).ToList();
+        report.Line($"  sample: {sample.Count} levels (1, 11, 21 …), {Bot.Table.LevelCount.AverageTiles(sample):F0} tiles on average");
+        var table = new BotTable();
+        foreach (var player in BotPlayer.Names)
+        {
+            // Warm-up: the first deals run the quick, unoptimised code.
+            var warm = Stopwatch.StartNew();
+            for (var i = 0; warm.Elapsed.TotalSeconds < BenchReport.WarmUpSeconds || i < 10; i++)
+                table.Play(sample[i % sample.Count], 1000 + i, i, BotPlayer.Create(player));
+            var rates = new List<double>();
+            for (var round = 0; round < 3; round++)
+            {
+                var watch = Stopwatch.StartNew();
+                foreach (var level in sample) table.Play(level, round, DealSeeds.For(round, level, 0), BotPlayer.Create(player));
+                rates.Add(sample.Count / watch.Elapsed.TotalSeconds);
+            }
+            rates.Sort();
+            report.Line($"  one core, {player,-6}: {rates[1],6:F1} levels/s (median of 3 passes, {rates[0]:F1} … {rates[2]:F1})");
+            report.Line($"  goal for {player} on one core: at least {kGoalPerCore} levels/s: {(rates[1] >= kGoalPerCore ? "met" : "NOT met")}");
+        }
+
+        var workers = Environment.ProcessorCount;
+        var jobs = BotJob.Grid(sample, 4, 1, BotPlayer.Names);
+        var all = Stopwatch.StartNew();
+        var results = WorkerPool.Play(jobs, new BotSettings(), workers);
+        var seconds = all.Elapsed.TotalSeconds;
+        report.Line($"  all cores ({workers} workers): {jobs.Count / seconds:F1} levels/s over {jobs.Count} deals of all three players, " +
+                    $"{results.Count(r => r.Error != null)} errors (worker start-up included)");
+    }
+}

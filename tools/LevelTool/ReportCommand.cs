@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Bot.Run;
+
+namespace LevelTool;
+
+/// <summary>
+/// `report`: the difficulty report from a result file: the curve and the time per level as plots,
+/// the outliers and a summary per hundred levels as tables.
+///   --results artifacts/levels/results.json  --out docs/difficulty.md  --images docs/images
+/// </summary>
+public static class ReportCommand
+{
+    public const string kResults = "artifacts/levels/results.json";
+
+    public static int Run(Options options)
+    {
+        var results = options.String("--results", kResults);
+        var output = options.String("--out", "docs/difficulty.md");
+        var images = options.String("--images", "docs/images");
+        options.RejectUnknown();
+        Write(BotRun.Load(results), output, images, null);
+        Console.WriteLine($"report written to {output}");
+        return 0;
+    }
+
+    public static void Write(BotRun run, string output, string images, TimeSpan? took)
+    {
+        var stats = LevelStats.Of(run.Results);
+        var grades = LevelGrades.Read(LevelFiles.ShippedDirectory);
+        Directory.CreateDirectory(images);
+        var curve = Path.Combine(images, "difficulty-curve.png");
+        var time = Path.Combine(images, "difficulty-time.png");
+        DifficultyPlots.Curve(stats, grades, run.Players, curve);
+        DifficultyPlots.Time(stats, time);
+        var relative = Path.GetRelativePath(Path.GetDirectoryName(Path.GetFullPath(output))!, Path.GetFullPath(images)).Replace('\\', '/');
+        File.WriteAllText(output, DifficultyMarkdown.Build(run, stats, grades, relative, took));
+    }
+
+    /// <summary>Wall time of a step, for the report's own figures.</summary>
+    public static TimeSpan Time(Action step)
+    {
+        var watch = Stopwatch.StartNew();
+        step();
+        return watch.Elapsed;
+    }
+}
