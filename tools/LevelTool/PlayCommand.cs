@@ -6,7 +6,7 @@ namespace LevelTool;
 /// <summary>
 /// `play`: the bot over a range of levels, deals and seeds, on every core, into a result file.
 ///   --levels 1-1000  --deals 20  --seed 1  --players naive,greedy,search  --jobs CORES
-///   --out build/bot/results.json  [--levels-dir DIR] [--step 0.1] [--budget 200000]
+///   --out artifacts/levels/results.json  [--levels-dir DIR] [--step 0.15] [--budget 200000]
 /// </summary>
 public static class PlayCommand
 {
@@ -17,7 +17,7 @@ public static class PlayCommand
         var seed = options.Int("--seed", 1);
         var players = options.String("--players", string.Join(",", BotPlayer.Names)).Split(',', StringSplitOptions.RemoveEmptyEntries);
         var jobs = options.Int("--jobs", Environment.ProcessorCount);
-        var output = options.String("--out", "build/bot/results.json");
+        var output = options.String("--out", "artifacts/levels/results.json");
         var settings = new BotSettings(options.String("--levels-dir"), options.Float("--step", Bot.Table.BotTable.kStepSeconds),
             options.Long("--budget", Bot.Model.Solver.kDefaultBudget));
         options.RejectUnknown();

@@ -1,5 +1,6 @@
 using Game.Tests.Managers;
 using Nubrio.Entities;
+using Nubrio.Levels;
 using Nubrio.Templates.Board;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Components;
@@ -13,11 +14,20 @@ public sealed class ShippedBoardTests
 {
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "Assets", "Levels");
 
+    /// <summary>
+    /// The first twelve levels, every twentieth after them and the five largest: a spread of every size
+    /// and shape family. Every level is played in full by the bot when the levels are made, and every
+    /// map is checked by the level set's tests.
+    /// </summary>
     public static TheoryData<int> Numbers()
     {
-        var data = new TheoryData<int>();
         var count = Directory.GetFiles(LevelsDir, "Level*.json").Length;
-        for (var n = 1; n <= count; n++) data.Add(n);
+        var largest = Enumerable.Range(1, count)
+            .OrderByDescending(n => LevelMapReader.TryRead("", File.ReadAllText(Path.Combine(LevelsDir, $"Level{n}.json")), out var map, out _) ? map!.TileCount : 0)
+            .Take(5);
+        var data = new TheoryData<int>();
+        foreach (var n in Enumerable.Range(1, Math.Min(12, count)).Concat(Enumerable.Range(1, count / 20).Select(k => 20 * k)).Concat(largest).Distinct().Order())
+            data.Add(n);
         return data;
     }
 
