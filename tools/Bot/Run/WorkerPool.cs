@@ -28,16 +28,23 @@ public static class WorkerPool
         var report = new object();
         var threads = Enumerable.Range(0, Math.Min(workers, Math.Max(1, jobs.Count))).Select(_ => new Thread(() =>
         {
-            using var worker = Start(settings);
+            var worker = Start(settings);
             while (queue.TryDequeue(out var i))
             {
                 var result = Ask(worker, jobs[i]);
+                if (worker.HasExited)
+                {
+                    // A worker that died takes only its own job with it; a fresh one goes on.
+                    worker.Dispose();
+                    worker = Start(settings);
+                }
                 results[i] = result;
                 if (onResult != null)
                     lock (report) onResult(result);
             }
             worker.StandardInput.Close();
             worker.WaitForExit();
+            worker.Dispose();
         }) { IsBackground = true }).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
@@ -46,9 +53,17 @@ public static class WorkerPool
 
     private static DealResult Ask(Process worker, BotJob job)
     {
-        worker.StandardInput.WriteLine(job.ToLine());
-        worker.StandardInput.Flush();
-        var line = worker.StandardOutput.ReadLine();
+        string? line;
+        try
+        {
+            worker.StandardInput.WriteLine(job.ToLine());
+            worker.StandardInput.Flush();
+            line = worker.StandardOutput.ReadLine();
+        }
+        catch (IOException)
+        {
+            line = null;
+        }
         return line == null
             ? new DealResult(job.Level, job.Deal, job.Seed, job.Player, false, 0, 0, 0f, 0, Error: "the worker process ended")
             : ResultJson.FromLine(line);

@@ -9,7 +9,7 @@ namespace Bot.Table;
 /// A player who has finished every tutorial: nothing is due and nothing shows, so the bot plays each
 /// level as a returning player does (level 1 still deals its three extra tiles, as ordinary tiles).
 /// </summary>
-internal sealed class DoneTutorials : EventDispatcher<TutorialObserver>, ITutorialService
+public sealed class DoneTutorials : EventDispatcher<TutorialObserver>, ITutorialService
 {
     public bool ShouldShowTutorial(TutorialId id) => false;
     public bool IsDisplaying(TutorialId id) => false;
