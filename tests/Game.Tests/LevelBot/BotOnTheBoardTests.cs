@@ -20,7 +20,42 @@ public sealed class BotOnTheBoardTests : IDisposable
     /// <summary>level, deal, player → won, moves, fullest tray, game seconds (run seed 1).</summary>
     public static TheoryData<int, int, string, bool, int, int, float> Sample() => new()
     {
-        EXPECTED
+        { 1, 0, "naive", true, 15, 6, 7.35f },
+        { 1, 0, "greedy", true, 15, 2, 7.35f },
+        { 1, 0, "search", true, 15, 2, 7.35f },
+        { 1, 1, "naive", true, 15, 5, 7.35f },
+        { 1, 1, "greedy", true, 15, 4, 7.35f },
+        { 1, 1, "search", true, 15, 2, 7.35f },
+        { 2, 0, "naive", true, 15, 4, 7.35f },
+        { 2, 0, "greedy", true, 15, 4, 7.35f },
+        { 2, 0, "search", true, 15, 3, 7.35f },
+        { 2, 1, "naive", true, 15, 5, 7.35f },
+        { 2, 1, "greedy", true, 15, 4, 7.35f },
+        { 2, 1, "search", true, 15, 4, 7.35f },
+        { 5, 0, "naive", false, 16, 7, 6.9f },
+        { 5, 0, "greedy", true, 21, 2, 10.05f },
+        { 5, 0, "search", true, 21, 2, 10.05f },
+        { 5, 1, "naive", false, 16, 7, 6.9f },
+        { 5, 1, "greedy", true, 21, 2, 10.05f },
+        { 5, 1, "search", true, 21, 2, 10.05f },
+        { 123, 0, "naive", false, 7, 7, 2.85f },
+        { 123, 0, "greedy", true, 78, 2, 35.7f },
+        { 123, 0, "search", true, 78, 2, 35.7f },
+        { 123, 1, "naive", false, 7, 7, 2.85f },
+        { 123, 1, "greedy", true, 78, 2, 35.7f },
+        { 123, 1, "search", true, 78, 2, 35.7f },
+        { 456, 0, "naive", false, 7, 7, 2.85f },
+        { 456, 0, "greedy", true, 174, 4, 78.9f },
+        { 456, 0, "search", true, 174, 3, 78.9f },
+        { 456, 1, "naive", false, 7, 7, 2.85f },
+        { 456, 1, "greedy", true, 174, 3, 78.9f },
+        { 456, 1, "search", true, 174, 4, 78.9f },
+        { 1000, 0, "naive", false, 7, 7, 2.85f },
+        { 1000, 0, "greedy", false, 19, 7, 8.25f },
+        { 1000, 0, "search", true, 165, 6, 74.85f },
+        { 1000, 1, "naive", false, 7, 7, 2.85f },
+        { 1000, 1, "greedy", false, 19, 7, 8.7f },
+        { 1000, 1, "search", true, 165, 6, 74.85f }
     };
 
     [Theory]
