@@ -89,7 +89,10 @@ public static class DifficultyMarkdown
         L("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var s in listed)
         {
-            var why = misfits.Contains(s) ? "out of its band" : s.Unwinnable + s.Unknown > 0 ? "a deal no order wins" : "longest play";
+            var why = misfits.Contains(s) ? "out of its band"
+                : s.Unwinnable > 0 ? "a deal no order wins"
+                : s.Unknown > 0 ? "a deal the search gave up on"
+                : "longest play";
             L($"| {s.Level} | {s.Tiles} | {grades.GetValueOrDefault(s.Level)} | {Measured(s)} | {s.Difficulty(s.Deals).ToString("F2", CultureInfo.InvariantCulture)} | " +
               $"{P(s.WinRate.GetValueOrDefault(NaivePlayer.kName))} | {P(s.WinRate.GetValueOrDefault(GreedyPlayer.kName))} | {P(s.SearchRate)} | " +
               $"{s.Unwinnable} / {s.Unknown} | {s.MedianSeconds:F0} | {why} |");

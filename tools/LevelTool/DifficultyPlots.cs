@@ -26,10 +26,10 @@ public static class DifficultyPlots
         var grade = plot.Add.Scatter(xs, stats.Select(s => (double)grades.GetValueOrDefault(s.Level)).ToArray());
         grade.ConnectStyle = ConnectStyle.StepHorizontal;
         grade.MarkerSize = 0;
-        grade.LineWidth = 1;
-        grade.Color = Colors.Gray.WithAlpha(0.6);
+        grade.LineWidth = 0;
+        grade.Color = Colors.Gray.WithAlpha(0.5);
         grade.FillY = true;
-        grade.FillYColor = Colors.Gray.WithAlpha(0.15);
+        grade.FillYColor = Colors.SlateGray.WithAlpha(0.18);
         grade.LegendText = "intended grade (right axis)";
         grade.Axes.YAxis = plot.Axes.Right;
 
@@ -64,11 +64,16 @@ public static class DifficultyPlots
         var plot = new Plot();
         var xs = stats.Select(s => (double)s.Level).ToArray();
         var tiles = plot.Add.Scatter(xs, stats.Select(s => (double)s.Tiles).ToArray());
-        tiles.LineWidth = 0;
-        tiles.MarkerSize = 2.5f;
+        tiles.LineWidth = 1;
+        tiles.MarkerSize = 0;
         tiles.Color = Colors.Gray.WithAlpha(0.5);
         tiles.LegendText = "tiles (right axis)";
         tiles.Axes.YAxis = plot.Axes.Right;
+        var greedy = plot.Add.Scatter(xs, stats.Select(s => s.GreedyMedianSeconds).ToArray());
+        greedy.LineWidth = 0;
+        greedy.MarkerSize = 3;
+        greedy.Color = Colors.DarkOrange.WithAlpha(0.7);
+        greedy.LegendText = "game seconds the greedy bot plays until it wins or loses (median)";
         var seconds = plot.Add.Scatter(xs, stats.Select(s => s.MedianSeconds).ToArray());
         seconds.LineWidth = 0;
         seconds.MarkerSize = 3;
@@ -78,8 +83,10 @@ public static class DifficultyPlots
         plot.Axes.Bottom.Label.Text = "level";
         plot.Axes.Left.Label.Text = "game seconds";
         plot.Axes.Right.Label.Text = "tiles";
-        plot.Axes.SetLimitsY(0, stats.Select(s => s.MedianSeconds).DefaultIfEmpty(1).Max() * 1.05, plot.Axes.Left);
-        plot.Axes.SetLimitsY(0, stats.Select(s => (double)s.Tiles).DefaultIfEmpty(1).Max() * 1.05, plot.Axes.Right);
+        var maxSeconds = stats.Select(s => Math.Max(s.MedianSeconds, s.GreedyMedianSeconds)).DefaultIfEmpty(1).Max();
+        plot.Axes.SetLimitsY(0, maxSeconds * 1.05, plot.Axes.Left);
+        // Tiles on a scale of their own, drawn lower than the times they drive.
+        plot.Axes.SetLimitsY(0, stats.Select(s => (double)s.Tiles).DefaultIfEmpty(1).Max() * 1.6, plot.Axes.Right);
         plot.Axes.SetLimitsX(0, xs.DefaultIfEmpty(1).Max() + 1);
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, kWidth, kHeight);

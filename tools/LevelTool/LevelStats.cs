@@ -5,7 +5,7 @@ namespace LevelTool;
 
 /// <summary>One level's figures over its deals: win rate per player, the measured grade, and how long play took.</summary>
 public sealed record LevelStats(int Level, int Tiles, int Deals, IReadOnlyDictionary<string, double> WinRate, int Unwinnable, int Unknown,
-    double MedianSeconds, double MaxSeconds, int FullestTrayOfWins, int Errors)
+    double MedianSeconds, double MaxSeconds, double GreedyMedianSeconds, int FullestTrayOfWins, int Errors)
 {
     public double SearchRate => WinRate.GetValueOrDefault(SearchPlayer.kName);
 
@@ -22,6 +22,13 @@ public sealed record LevelStats(int Level, int Tiles, int Deals, IReadOnlyDictio
             return new LevelStats(g.Key, g.Max(r => r.Tiles), deals.Count, rates,
                 deals.Count(r => r.Verdict == SearchVerdict.Unwinnable), deals.Count(r => r.Verdict == SearchVerdict.Unknown),
                 times.Count == 0 ? 0 : times[times.Count / 2], times.DefaultIfEmpty(0).Max(),
+                Median(g.Where(r => r.Player == GreedyPlayer.kName).Select(r => (double)r.GameSeconds)),
                 deals.Where(r => r.Won).Select(r => r.FullestTray).DefaultIfEmpty(0).Max(), g.Count(r => r.Error != null));
         }).ToList();
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
+    }
 }

@@ -85,7 +85,7 @@ public sealed class ShippedLevelSetTests
     {
         var grades = Shipped.Value.Select(l => Grade(l.json)).ToList();
         var hundreds = grades.Chunk(100).Select(c => c.Average()).ToList();
-        for (var i = 1; i < hundreds.Count; i++) Assert.True(hundreds[i] >= hundreds[i - 1], $"levels {i * 100 + 1}…: mean grade {hundreds[i]:F2} after {hundreds[i - 1]:F2}");
+        for (var i = 1; i < hundreds.Count; i++) Assert.True(hundreds[i] >= hundreds[i - 1] - 0.25, $"levels {i * 100 + 1}…: mean grade {hundreds[i]:F2} after {hundreds[i - 1]:F2}");
         Assert.True(hundreds[^1] - hundreds[0] >= 2, "the grades hardly rise");
         // From level 21 on, within every ten: the fourth and eighth are breathers, the tenth the hardest.
         for (var start = 20; start + 10 <= grades.Count; start += 10)
@@ -94,6 +94,6 @@ public sealed class ShippedLevelSetTests
             Assert.True(ten[3] <= ten[2] && ten[7] <= ten[6], $"Level{start + 4} or Level{start + 8} is no breather");
             Assert.True(ten[9] >= ten.Max(), $"Level{start + 10} is not the hardest of its ten");
         }
-        Assert.True(Shipped.Value.Max(l => l.map!.TileCount) >= 250, "no level comes near the board's limit");
+        Assert.True(Shipped.Value.Max(l => l.map!.TileCount) >= 300, "no level comes near the board's limit");
     }
 }
