@@ -25,7 +25,8 @@ public static class AllCommand
         if (status != 0) return status;
         BotRun? run = null;
         var levels = Enumerable.Range(1, LevelFiles.Count(LevelFiles.ShippedDirectory)).ToList();
-        var played = ReportCommand.Time(() => run = PlayCommand.Play(levels, deals, seed, BotPlayer.Names, jobs, new BotSettings()));
+        // The maps just written, not the copies a build put beside the program before they existed.
+        var played = ReportCommand.Time(() => run = PlayCommand.Play(levels, deals, seed, BotPlayer.Names, jobs, new BotSettings(LevelFiles.ShippedDirectory)));
         run!.Save(ReportCommand.kResults);
         ReportCommand.Write(run, "docs/difficulty.md", "docs/images", made + played);
         Console.WriteLine($"made in {made.TotalMinutes:F1} min, played in {played.TotalMinutes:F1} min; report in docs/difficulty.md");

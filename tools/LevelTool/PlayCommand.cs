@@ -12,13 +12,15 @@ public static class PlayCommand
 {
     public static int Run(Options options)
     {
-        var levels = options.Range("--levels", "1-" + LevelFiles.Count(LevelFiles.ShippedDirectory));
+        var levels = options.Range("--levels", "1-" + Math.Max(1, LevelFiles.Count(LevelFiles.ShippedDirectory)));
         var deals = options.Int("--deals", 20);
         var seed = options.Int("--seed", 1);
         var players = options.String("--players", string.Join(",", BotPlayer.Names)).Split(',', StringSplitOptions.RemoveEmptyEntries);
         var jobs = options.Int("--jobs", Environment.ProcessorCount);
         var output = options.String("--out", "artifacts/levels/results.json");
-        var settings = new BotSettings(options.String("--levels-dir"), options.Float("--step", Bot.Table.BotTable.kStepSeconds),
+        // The maps in the source tree when there is one (a build's copies may predate the last `make`).
+        var levelsDir = options.String("--levels-dir") ?? (Directory.Exists(LevelFiles.ShippedDirectory) ? LevelFiles.ShippedDirectory : null);
+        var settings = new BotSettings(levelsDir, options.Float("--step", Bot.Table.BotTable.kStepSeconds),
             options.Long("--budget", Bot.Model.Solver.kDefaultBudget));
         options.RejectUnknown();
 
