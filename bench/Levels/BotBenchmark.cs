@@ -20,12 +20,14 @@ internal sealed class BotBenchmark : IBenchmark
     private const int kLevelStep = 10;
     private const double kGoalPerCore = 20;
 
+
     public void Run(BenchReport report)
     {
         report.Line("  runtime: " + TieredCompilation.Describe());
         var count = Bot.Table.LevelCount.Shipped();
-        var sample = Enumerable.Range(0, count / kLevelStep).Select(i => i * kLevelStep + 1).ToList();
-        report.Line($"  sample: {sample.Count} levels (1, 11, 21 …), {Bot.Table.LevelCount.AverageTiles(sample):F0} tiles on average");
+        var step = report.Quick ? 5 * kLevelStep : kLevelStep;
+        var sample = Enumerable.Range(0, count / step).Select(i => i * step + 1).ToList();
+        report.Line($"  sample: {sample.Count} levels (every {step}th from level 1), {Bot.Table.LevelCount.AverageTiles(sample):F0} tiles on average");
         var table = new BotTable();
         foreach (var player in BotPlayer.Names)
         {
@@ -34,19 +36,19 @@ internal sealed class BotBenchmark : IBenchmark
             for (var i = 0; warm.Elapsed.TotalSeconds < BenchReport.WarmUpSeconds || i < 10; i++)
                 table.Play(sample[i % sample.Count], 1000 + i, i, BotPlayer.Create(player));
             var rates = new List<double>();
-            for (var round = 0; round < 3; round++)
+            for (var round = 0; round < (report.Quick ? 1 : 3); round++)
             {
                 var watch = Stopwatch.StartNew();
                 foreach (var level in sample) table.Play(level, round, DealSeeds.For(round, level, 0), BotPlayer.Create(player));
                 rates.Add(sample.Count / watch.Elapsed.TotalSeconds);
             }
             rates.Sort();
-            report.Line($"  one core, {player,-6}: {rates[1],6:F1} levels/s (median of 3 passes, {rates[0]:F1} … {rates[2]:F1})");
-            report.Line($"  goal for {player} on one core: at least {kGoalPerCore} levels/s: {(rates[1] >= kGoalPerCore ? "met" : "NOT met")}");
+            var median = rates[rates.Count / 2];
+            report.Goal($"one core, {player,-6}", $"{median:F1} levels/s (median of {rates.Count} passes, {rates[0]:F1} … {rates[^1]:F1})", $"at least {kGoalPerCore}", median >= kGoalPerCore);
         }
 
         var workers = Environment.ProcessorCount;
-        var jobs = BotJob.Grid(sample, 4, 1, BotPlayer.Names);
+        var jobs = BotJob.Grid(sample, report.Quick ? 1 : 4, 1, BotPlayer.Names);
         var all = Stopwatch.StartNew();
         var results = WorkerPool.Play(jobs, new BotSettings(), workers);
         var seconds = all.Elapsed.TotalSeconds;

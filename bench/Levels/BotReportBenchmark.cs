@@ -8,7 +8,7 @@ namespace Bench.Levels;
 /// <summary>
 /// The time of the full difficulty report: every player on every shipped level's deals (20, as the
 /// report plays them) on all cores, then the report's tables and plots, written to a scratch folder.
-/// Takes minutes; run it by name.
+/// Takes minutes; with `--quick`, the first hundred levels only.
 /// </summary>
 internal sealed class BotReportBenchmark : IBenchmark
 {
@@ -17,7 +17,7 @@ internal sealed class BotReportBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var levels = Enumerable.Range(1, Bot.Table.LevelCount.Shipped()).ToList();
+        var levels = Enumerable.Range(1, report.Quick ? 100 : Bot.Table.LevelCount.Shipped()).ToList();
         var jobs = Environment.ProcessorCount;
         var watch = Stopwatch.StartNew();
         var run = PlayCommand.Play(levels, 20, 1, BotPlayer.Names, jobs, new BotSettings());
