@@ -33,6 +33,8 @@ public sealed class Designer
         // Floors with holes leave much of the board in reach: those families suit the easier grades.
         var families = grade >= 3 ? Families.Solid : Families.Names;
         var family = families[random.Next(families.Length)];
+        // The late breathers are the large boards: a full rectangle is the shape that fills the area.
+        if (Curve.IsBreather(n) && n >= 400 && random.Next(2) == 0) family = "rect";
         var floors = Curve.Floors(n, random);
         // The tower leaves every column's top in reach: only the relaxed grade starts from it.
         var stacking = grade == 1 ? (Stacking)random.Next(3) : grade == 2 ? (Stacking)random.Next(2) : random.Next(3) == 0 ? Stacking.Mixed : Stacking.Pyramid;
