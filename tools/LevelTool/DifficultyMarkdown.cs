@@ -103,7 +103,7 @@ public static class DifficultyMarkdown
         L($"![Game seconds per level and tiles per level]({images}/difficulty-time.png)");
         L();
         L("Game seconds are the fixed clock's time from the start of play to the win, for the searching bot, which taps as soon as " +
-          "a move has settled (the tile landed, a triple cleared, the tiles below it touchable): about 0.3 s a tap, so a person's " +
+          "a move has settled (the tile landed, a triple cleared, the tiles below it touchable): about 0.45 s a tap in frames of 0.15 s, so a person's " +
           "time is several times longer; the figure compares levels, it does not predict a player's minutes.");
         L();
         return md.ToString();

@@ -26,8 +26,8 @@ public static class DifficultyPlots
         var grade = plot.Add.Scatter(xs, stats.Select(s => (double)grades.GetValueOrDefault(s.Level)).ToArray());
         grade.ConnectStyle = ConnectStyle.StepHorizontal;
         grade.MarkerSize = 0;
-        grade.LineWidth = 0;
-        grade.Color = Colors.Gray.WithAlpha(0.5);
+        grade.LineWidth = 1;
+        grade.Color = Colors.SlateGray.WithAlpha(0.35);
         grade.FillY = true;
         grade.FillYColor = Colors.SlateGray.WithAlpha(0.18);
         grade.LegendText = "intended grade (right axis)";

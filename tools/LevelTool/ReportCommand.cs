@@ -6,7 +6,7 @@ namespace LevelTool;
 /// <summary>
 /// `report`: the difficulty report from a result file: the curve and the time per level as plots,
 /// the outliers and a summary per hundred levels as tables.
-///   --results artifacts/levels/results.json  --out docs/difficulty.md  --images docs/images
+///   --results artifacts/levels/results.json  --out docs/difficulty.md  --images docs/images  [--took-minutes M]
 /// </summary>
 public static class ReportCommand
 {
@@ -17,8 +17,10 @@ public static class ReportCommand
         var results = options.String("--results", kResults);
         var output = options.String("--out", "docs/difficulty.md");
         var images = options.String("--images", "docs/images");
+        // The time of the run that made the result file, when it is known, for the report's text.
+        var took = options.String("--took-minutes") is { } m ? TimeSpan.FromMinutes(double.Parse(m, System.Globalization.CultureInfo.InvariantCulture)) : (TimeSpan?)null;
         options.RejectUnknown();
-        Write(BotRun.Load(results), output, images, null);
+        Write(BotRun.Load(results), output, images, took);
         Console.WriteLine($"report written to {output}");
         return 0;
     }
