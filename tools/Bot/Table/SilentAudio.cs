@@ -10,6 +10,10 @@ internal sealed class SilentAudio : IAudioService
     public float MusicVolume { get; set; }
     public bool SoundEnabled { get; set; }
     public float SoundVolume { get; set; }
+    public AudioLevels Levels { get; } = new();
+    public float MusicLevel => Levels.Music;
+    public float SoundLevel => Levels.Sound;
+    public IDisposable HoldLevel(AudioChannels channels, float level) => Levels.Begin(channels, level);
     public bool IsPlayingMusic<TMusic>(TMusic id) where TMusic : struct, Enum => false;
     public void PlayMusic<TMusic>(TMusic id, bool restart = false) where TMusic : struct, Enum { }
     public void PlaySound(int id, bool loop = false) { }
