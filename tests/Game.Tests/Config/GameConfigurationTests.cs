@@ -161,7 +161,7 @@ public sealed class GameConfigurationTests : IDisposable
     {
         using var host = Host(ShippedAssets);
         Assert.Null(GameConfiguration.StartupProblem(host.App));
-        Assert.Equal(50, GameConfiguration.Default.maxLevels);
+        Assert.Equal(1000, GameConfiguration.Default.maxLevels);
     }
 
     public void Dispose()

@@ -20,15 +20,16 @@ public sealed class LevelUnavailableTests : IDisposable
     {
         MenuSceneTemplate.Register(_world.App);
         // The shipped levels end long before this one.
-        _world.Levels.LastLevel = 900;
+        _world.Config.maxLevels = 5000;
+        _world.Levels.LastLevel = 4000;
         var load = ServiceFactory.Loader!.LoadScene<PlayScene>();
         Assert.True(_world.Host.RunUntil(() => load.IsCompleted, 2f));
         _world.Run(1f);
 
         Assert.Null(_world.Play.CurrentLevel);
         var panel = Assert.Single(_world.App.Components.FindAll<LevelUnavailablePanel>());
-        Assert.Equal("Level 900 cannot be loaded: its file is missing or damaged.", panel.txtMessage!.Value);
-        Assert.Contains(_world.Lines, l => l.Contains("Levels/Level900", StringComparison.Ordinal));
+        Assert.Equal("Level 4000 cannot be loaded: its file is missing or damaged.", panel.txtMessage!.Value);
+        Assert.Contains(_world.Lines, l => l.Contains("Levels/Level4000", StringComparison.Ordinal));
 
         _world.Host.TapScreen(((RectTransform)panel.btnMenu!.Transform).ScreenRect.Center);
         Assert.True(_world.Host.RunUntil(() => _world.App.Scenes.ActiveScene.Name == Scenes.MENU, 3f), "the menu did not open");
