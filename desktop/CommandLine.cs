@@ -1,5 +1,6 @@
 using System.Globalization;
 using Nubrio.Constants;
+using Oakrill.ThirdParty.AdSimulation;
 
 namespace Nubrio.Desktop;
 
@@ -25,6 +26,8 @@ public sealed record CommandLine
     public int? Level { get; init; }
     public int AutoplayTaps { get; init; }
     public bool AutoplaySpread { get; init; }
+    /// <summary>How the desktop stand-ins of the ad networks behave.</summary>
+    public SimulatedNetworkMode Ads { get; init; } = SimulatedNetworkMode.Instant;
 
     public const string Usage = """
         Usage: Nubrio [options]
@@ -49,6 +52,9 @@ public sealed record CommandLine
           --level N                 go straight to the play screen on level N
           --autoplay-taps K         with --level: tap K tiles by script once play starts
           --autoplay-spread         the scripted taps fill the tray without completing triples
+          --ads MODE                how the stand-in ad networks behave: instant (default; start at once,
+                                    always fill), slow (2 s to start and to load each ad), failing (never
+                                    start, nothing loads)
           --version                 print the version and quit
           --help                    this text
         """;
@@ -82,6 +88,7 @@ public sealed record CommandLine
                 "--level" => result with { Level = Integer(name, Value(), 1) },
                 "--autoplay-taps" => result with { AutoplayTaps = Integer(name, Value(), 0) },
                 "--autoplay-spread" => result with { AutoplaySpread = true },
+                "--ads" => result with { Ads = AdsMode(name, Value()) },
                 "--help" or "-h" => result with { ShowHelp = true },
                 "--version" => result with { ShowVersion = true },
                 _ => throw new FormatException($"Unknown option '{name}' (see --help)."),
@@ -122,6 +129,11 @@ public sealed record CommandLine
            || value == MenuDemo.Mode || value == "ad"
             ? value
             : throw new FormatException($"--demo wants engine, popup, notices, win, nomove, lose, pause, shop, settings, spin, chest, menu or ad, not '{value}'.");
+
+    private static SimulatedNetworkMode AdsMode(string name, string value)
+        => SimulatedNetwork.TryParse(value, out var mode)
+            ? mode
+            : throw new FormatException($"{name} wants {string.Join(", ", SimulatedNetwork.ModeNames)}, not '{value}'.");
 
     private static SoundId Sound(string name, string value)
     {

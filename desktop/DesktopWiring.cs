@@ -7,6 +7,7 @@ using Nubrio.Templates.Board;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Scenes;
 using Oakrill.Store;
+using Oakrill.ThirdParty.AdSimulation;
 
 namespace Nubrio.Desktop;
 
@@ -18,6 +19,8 @@ internal static class DesktopWiring
     public static void Start(MonoGameHost host, CommandLine options)
     {
         var app = host.App;
+        // Before any service is made: each network stand-in takes its behaviour when it is constructed.
+        SimulatedNetwork.Current = new SimulatedNetwork(options.Ads);
         host.Renderer.Text.DefaultFont = app.Resources.LoadFont(FontPath);
 
         // The C key's screenshot, into the player's pictures folder, on every screen.

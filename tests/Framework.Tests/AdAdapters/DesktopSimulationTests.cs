@@ -82,4 +82,89 @@ public sealed class DesktopSimulationTests
         admob.HideBannerAd();
         Assert.False(strip.IsActiveAndEnabled);
     }
+
+    /// <summary>Frames until the provider's initialisation has finished, and whether its rewarded unit loaded after a further while.</summary>
+    public static TheoryData<SimulatedNetworkMode, int, int, bool> StartCases => new()
+    {
+        // At once: the start is answered within the frame it was asked in.
+        { SimulatedNetworkMode.Instant, 0, 2, true },
+        // Two seconds at sixty frames a second, with a frame of slack for the continuation.
+        { SimulatedNetworkMode.Slow, 119, 122, true },
+        // AdMob's SDK never answers a failed start: the adapter's own time-out (three seconds) ends the wait.
+        { SimulatedNetworkMode.Failing, 179, 182, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartCases))]
+    public void The_first_network_starts_as_its_mode_says(SimulatedNetworkMode mode, int minFrames, int maxFrames, bool fills)
+    {
+        using var w = new AdapterWorld(PlatformKind.DesktopLinux);
+        var admob = new AdMob(new DesktopAdMobSdk(new SimulatedNetwork(mode)), AdMobAsset());
+        var frames = FramesToFinish(w, admob.Initialize());
+        Assert.InRange(frames, minFrames, maxFrames);
+
+        w.Host.RunSeconds(SimulatedNetwork.kSlowSeconds + 0.1f);
+        Assert.Equal(fills, admob.GetAd(AdFormat.RewardedVideo, "Reward")!.IsLoaded());
+    }
+
+    [Theory]
+    [InlineData(SimulatedNetworkMode.Instant, 0, 2, true)]
+    [InlineData(SimulatedNetworkMode.Slow, 119, 122, true)]
+    // This SDK reports a failed start at once; the provider still counts as started, with nothing loaded.
+    [InlineData(SimulatedNetworkMode.Failing, 0, 2, false)]
+    public void The_second_network_starts_as_its_mode_says(SimulatedNetworkMode mode, int minFrames, int maxFrames, bool fills)
+    {
+        using var w = new AdapterWorld(PlatformKind.DesktopLinux);
+        var sdk = new DesktopEngineAdsSdk(new SimulatedNetwork(mode));
+        var engine = new EngineAds(sdk, EngineAsset());
+        var frames = FramesToFinish(w, engine.Initialize());
+        Assert.InRange(frames, minFrames, maxFrames);
+        Assert.Equal(fills, sdk.IsInitialized);
+
+        w.Host.RunSeconds(SimulatedNetwork.kSlowSeconds + 0.1f);
+        Assert.Equal(fills, engine.GetAd(AdFormat.RewardedVideo, "Reward")!.IsLoaded());
+        Assert.Equal(fills, sdk.Banner.IsLoaded);
+    }
+
+    [Fact]
+    public void A_failing_network_loads_no_banner_and_shows_no_strip()
+    {
+        using var w = new AdapterWorld(PlatformKind.DesktopLinux);
+        var admob = new AdMob(new DesktopAdMobSdk(new SimulatedNetwork(SimulatedNetworkMode.Failing)), AdMobAsset());
+        w.Initialize(admob);
+
+        Assert.False(admob.ShowBannerAd("Banner"));
+        w.Host.RunSeconds(DesktopAdMobSdk.kLoadSeconds + 0.1f);
+        Assert.False(admob.IsBannerLoaded("Banner"));
+        Assert.DoesNotContain(w.Framework.App.Components.FindAll<Image>(includeInactive: true), i => i.Entity.Name == "Strip");
+    }
+
+    [Theory]
+    [InlineData("instant", SimulatedNetworkMode.Instant)]
+    [InlineData("slow", SimulatedNetworkMode.Slow)]
+    [InlineData("failing", SimulatedNetworkMode.Failing)]
+    public void Each_mode_is_named_for_the_command_line(string name, SimulatedNetworkMode mode)
+    {
+        Assert.True(SimulatedNetwork.TryParse(name, out var parsed));
+        Assert.Equal(mode, parsed);
+        Assert.Equal(name, SimulatedNetwork.NameOf(mode));
+        Assert.Contains(name, SimulatedNetwork.ModeNames);
+    }
+
+    [Theory]
+    [InlineData("Slow")]
+    [InlineData("")]
+    [InlineData("fast")]
+    public void Other_names_are_not_modes(string name) => Assert.False(SimulatedNetwork.TryParse(name, out _));
+
+    /// <summary>Steps frames until the task has finished; the count of frames it took (zero: finished within the first).</summary>
+    private static int FramesToFinish(AdapterWorld w, Task task)
+    {
+        for (var frame = 0; frame < 600; frame++)
+        {
+            w.Host.Step();
+            if (task.IsCompleted) return frame;
+        }
+        throw new Xunit.Sdk.XunitException("The initialisation did not finish in ten seconds.");
+    }
 }

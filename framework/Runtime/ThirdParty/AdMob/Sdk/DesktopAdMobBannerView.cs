@@ -3,16 +3,18 @@ using Oakrill.ThirdParty.AdSimulation;
 
 namespace Oakrill.ThirdParty.AdMob.Sdk;
 
-/// <summary>A simulated banner view: loads after a short wait, then shows itself as the network does.</summary>
+/// <summary>A simulated banner view: loads as its network says, then shows itself as the network does.</summary>
 public sealed class DesktopAdMobBannerView : IAdMobBannerView
 {
+    private readonly SimulatedNetwork _network;
     private readonly AdMobAdSize _size;
     private readonly BannerPosition _position;
     private SimulatedBanner? _banner;
     private bool _destroyed;
 
-    public DesktopAdMobBannerView(AdMobAdSize size, BannerPosition position)
+    public DesktopAdMobBannerView(SimulatedNetwork network, AdMobAdSize size, BannerPosition position)
     {
+        _network = network;
         _size = size;
         _position = position;
     }
@@ -20,14 +22,19 @@ public sealed class DesktopAdMobBannerView : IAdMobBannerView
     public SimulatedBanner? Banner => _banner;
 
     public event Action? OnBannerAdLoaded;
-    // The simulation always fills and has nothing to click through to.
-    public event Action<AdMobError>? OnBannerAdLoadFailed { add { } remove { } }
+    public event Action<AdMobError>? OnBannerAdLoadFailed;
+    // The simulation has nothing to click through to.
     public event Action? OnAdFullScreenContentOpened { add { } remove { } }
     public event Action? OnAdFullScreenContentClosed { add { } remove { } }
 
-    public void LoadAd(AdMobRequest request) => DesktopAdMobSdk.After(DesktopAdMobSdk.kLoadSeconds, () =>
+    public void LoadAd(AdMobRequest request) => SimulatedNetwork.After(_network.LoadSeconds, () =>
     {
         if (_destroyed) return;
+        if (!_network.Fills)
+        {
+            OnBannerAdLoadFailed?.Invoke(DesktopAdMobSdk.NoFill());
+            return;
+        }
         _banner ??= new SimulatedBanner("AdMob " + _size.Width + "×" + _size.Height, _position == BannerPosition.Top, _size.Width, _size.Height);
         _banner.Show();
         OnBannerAdLoaded?.Invoke();

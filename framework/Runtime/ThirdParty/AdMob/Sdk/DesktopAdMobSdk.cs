@@ -1,21 +1,31 @@
 using Engine;
 using Oakrill.Core.Ads;
-using Oakrill.Core.Extensions;
+using Oakrill.ThirdParty.AdSimulation;
 
 namespace Oakrill.ThirdParty.AdMob.Sdk;
 
 /// <summary>
-/// The desktop stand-in for the network: it starts and loads after short waits of the main loop
-/// (real seconds), always has an ad, and shows full-screen ads and banners on screen as a player
-/// would see them (<see cref="DesktopAdMobAd"/>, <see cref="DesktopAdMobBannerView"/>).
+/// The desktop stand-in for the network: it starts and loads on the main loop as its
+/// <see cref="SimulatedNetwork"/> says (at once and always filling, unless told otherwise), and shows
+/// full-screen ads and banners on screen as a player would see them (<see cref="DesktopAdMobAd"/>,
+/// <see cref="DesktopAdMobBannerView"/>). A failing network never answers its start (the real SDK has no
+/// failure to report there) and fails every load.
 /// </summary>
 public sealed class DesktopAdMobSdk : IAdMobSdk
 {
-    /// <summary>Real seconds before the SDK reports itself started.</summary>
-    public const float kInitializeSeconds = 0.2f;
+    /// <summary>Real seconds a load takes on a working network.</summary>
+    public const float kLoadSeconds = SimulatedNetwork.kLoadSeconds;
 
-    /// <summary>Real seconds a load takes.</summary>
-    public const float kLoadSeconds = 0.5f;
+    /// <summary>The error code of a load on a failing network: the network's "no fill".</summary>
+    public const int kNoFillCode = 3;
+
+    private readonly SimulatedNetwork _network;
+
+    public DesktopAdMobSdk() : this(SimulatedNetwork.Current) { }
+
+    public DesktopAdMobSdk(SimulatedNetwork network) => _network = network;
+
+    public SimulatedNetwork Network => _network;
 
     public AdMobRequestConfiguration? RequestConfiguration { get; private set; }
     public bool PausesOnBackground { get; private set; }
@@ -25,24 +35,27 @@ public sealed class DesktopAdMobSdk : IAdMobSdk
     public void SetiOSAppPauseOnBackground(bool pause) => PausesOnBackground = pause;
 
     public void Initialize(Action<AdMobInitializationStatus> onInitialized)
-        => After(kInitializeSeconds, () => onInitialized(new AdMobInitializationStatus(
+    {
+        if (!_network.Starts) return;
+        SimulatedNetwork.After(_network.StartSeconds, () => onInitialized(new AdMobInitializationStatus(
             new Dictionary<string, bool> { ["DesktopSimulation"] = true })));
+    }
 
     public void RunOnMainLoop(Action action) => Application.Current.Loop.Post(action);
 
     public AdMobRequest CreateRequest() => new();
 
     public void LoadInterstitial(string adUnitId, AdMobRequest request, Action<IAdMobFullscreenAd?, AdMobError?> onLoaded)
-        => After(kLoadSeconds, () => onLoaded(new DesktopAdMobAd("AdMob interstitial", rewarded: false), null));
+        => Load(onLoaded, () => new DesktopAdMobAd("AdMob interstitial", rewarded: false));
 
     public void LoadRewarded(string adUnitId, AdMobRequest request, Action<IAdMobRewardedAd?, AdMobError?> onLoaded)
-        => After(kLoadSeconds, () => onLoaded(new DesktopAdMobAd("AdMob rewarded video", rewarded: true), null));
+        => Load(onLoaded, () => new DesktopAdMobAd("AdMob rewarded video", rewarded: true));
 
     public void LoadRewardedInterstitial(string adUnitId, AdMobRequest request, Action<IAdMobRewardedAd?, AdMobError?> onLoaded)
-        => After(kLoadSeconds, () => onLoaded(new DesktopAdMobAd("AdMob rewarded interstitial", rewarded: true), null));
+        => Load(onLoaded, () => new DesktopAdMobAd("AdMob rewarded interstitial", rewarded: true));
 
     public void LoadAppOpen(string adUnitId, AdMobOrientation orientation, AdMobRequest request, Action<IAdMobFullscreenAd?, AdMobError?> onLoaded)
-        => After(kLoadSeconds, () => onLoaded(new DesktopAdMobAd("AdMob app open", rewarded: false), null));
+        => Load(onLoaded, () => new DesktopAdMobAd("AdMob app open", rewarded: false));
 
     /// <summary>The network's rule for phones: about 15 % of the width, between 50 and 90 points.</summary>
     public AdMobAdSize GetCurrentOrientationAnchoredAdaptiveBannerAdSizeWithWidth(int width)
@@ -52,13 +65,14 @@ public sealed class DesktopAdMobSdk : IAdMobSdk
     }
 
     public IAdMobBannerView CreateBannerView(string adUnitId, AdMobAdSize size, BannerPosition position)
-        => new DesktopAdMobBannerView(size, position);
+        => new DesktopAdMobBannerView(_network, size, position);
 
-    internal static void After(float seconds, Action action) => Run(seconds, action).Forget();
+    private void Load<TAd>(Action<TAd?, AdMobError?> onLoaded, Func<TAd> make) where TAd : class
+        => SimulatedNetwork.After(_network.LoadSeconds, () =>
+        {
+            if (_network.Fills) onLoaded(make(), null);
+            else onLoaded(null, NoFill());
+        });
 
-    private static async Task Run(float seconds, Action action)
-    {
-        await Wait.UnscaledSeconds(seconds);
-        action();
-    }
+    internal static AdMobError NoFill() => new(kNoFillCode, "No fill: the simulated network is failing.");
 }

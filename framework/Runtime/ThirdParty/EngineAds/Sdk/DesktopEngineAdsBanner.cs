@@ -8,9 +8,12 @@ public sealed class DesktopEngineAdsBanner : IEngineAdsBanner
     private const float kWidth = 320f;
     private const float kHeight = 50f;
 
+    private readonly SimulatedNetwork _network;
     private EngineBannerPosition _position = EngineBannerPosition.BottomCenter;
     private SimulatedBanner? _strip;
     private bool _stripAtTop;
+
+    public DesktopEngineAdsBanner(SimulatedNetwork network) => _network = network;
 
     public bool IsLoaded { get; private set; }
 
@@ -18,8 +21,13 @@ public sealed class DesktopEngineAdsBanner : IEngineAdsBanner
 
     public void SetPosition(EngineBannerPosition position) => _position = position;
 
-    public void Load(string placementId, IEngineAdsLoadListener listener) => DesktopEngineAdsSdk.After(DesktopEngineAdsSdk.kLoadSeconds, () =>
+    public void Load(string placementId, IEngineAdsLoadListener listener) => SimulatedNetwork.After(_network.LoadSeconds, () =>
     {
+        if (!_network.Fills)
+        {
+            listener.OnAdsFailedToLoad(placementId, EngineAdsLoadError.NoFill, "No fill: the simulated network is failing.");
+            return;
+        }
         IsLoaded = true;
         listener.OnAdsAdLoaded(placementId);
     });

@@ -1,25 +1,35 @@
-using Engine;
-using Oakrill.Core.Extensions;
 using Oakrill.ThirdParty.AdSimulation;
 
 namespace Oakrill.ThirdParty.EngineAds.Sdk;
 
 /// <summary>
-/// The desktop stand-in for the vendor's network: it starts and loads after short waits of the main
-/// loop (real seconds), always fills, and plays a video ad on screen as <see cref="SimulatedAdScreen"/>
-/// that can be skipped after a few seconds and counts as completed when watched to the end.
+/// The desktop stand-in for the vendor's network: it starts and loads on the main loop as its
+/// <see cref="SimulatedNetwork"/> says (at once and always filling, unless told otherwise), and plays a
+/// video ad on screen as <see cref="SimulatedAdScreen"/> that can be skipped after a few seconds and
+/// counts as completed when watched to the end. A failing network reports its start as failed.
 /// </summary>
 public sealed class DesktopEngineAdsSdk : IEngineAdsSdk
 {
-    public const float kInitializeSeconds = 0.2f;
-    public const float kLoadSeconds = 0.5f;
+    /// <summary>Real seconds a load takes on a working network.</summary>
+    public const float kLoadSeconds = SimulatedNetwork.kLoadSeconds;
     /// <summary>Real seconds a video plays, and after which it can be skipped.</summary>
     public const float kVideoLength = 5f;
     public const float kSkippableAfter = 3f;
 
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
-    private readonly DesktopEngineAdsBanner _banner = new();
+    private readonly SimulatedNetwork _network;
+    private readonly DesktopEngineAdsBanner _banner;
     private bool _testMode;
+
+    public DesktopEngineAdsSdk() : this(SimulatedNetwork.Current) { }
+
+    public DesktopEngineAdsSdk(SimulatedNetwork network)
+    {
+        _network = network;
+        _banner = new DesktopEngineAdsBanner(network);
+    }
+
+    public SimulatedNetwork Network => _network;
 
     public bool IsInitialized { get; private set; }
 
@@ -30,18 +40,28 @@ public sealed class DesktopEngineAdsSdk : IEngineAdsSdk
     public void Initialize(string gameId, bool testMode, IEngineAdsInitializationListener listener)
     {
         _testMode = testMode;
-        After(kInitializeSeconds, () =>
+        SimulatedNetwork.After(_network.StartSeconds, () =>
         {
+            if (!_network.Starts)
+            {
+                listener.OnInitializationFailed(EngineAdsInitializationError.InternalError, "The simulated network is failing.");
+                return;
+            }
             IsInitialized = true;
             listener.OnInitializationComplete();
         });
     }
 
-    public void Load(string placementId, IEngineAdsLoadListener listener) => After(kLoadSeconds, () =>
+    public void Load(string placementId, IEngineAdsLoadListener listener) => SimulatedNetwork.After(_network.LoadSeconds, () =>
     {
         if (!IsInitialized)
         {
             listener.OnAdsFailedToLoad(placementId, EngineAdsLoadError.Initializing, "The SDK has not started yet.");
+            return;
+        }
+        if (!_network.Fills)
+        {
+            listener.OnAdsFailedToLoad(placementId, EngineAdsLoadError.NoFill, "No fill: the simulated network is failing.");
             return;
         }
         _loaded.Add(placementId);
@@ -59,13 +79,5 @@ public sealed class DesktopEngineAdsSdk : IEngineAdsSdk
         screen.Closed += watched => listener.OnAdsShowComplete(placementId,
             watched ? EngineAdsShowCompletionState.Completed : EngineAdsShowCompletionState.Skipped);
         listener.OnAdsShowStart(placementId);
-    }
-
-    internal static void After(float seconds, Action action) => Run(seconds, action).Forget();
-
-    private static async Task Run(float seconds, Action action)
-    {
-        await Wait.UnscaledSeconds(seconds);
-        action();
     }
 }
