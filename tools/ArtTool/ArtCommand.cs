@@ -1,4 +1,4 @@
-using SkiaSharp;
+using Nubrio.ArtTool.Atlas;
 using Nubrio.ArtTool.Board;
 using Nubrio.ArtTool.Drawing;
 using Nubrio.ArtTool.Faces;
@@ -8,8 +8,10 @@ using Nubrio.ArtTool.UI;
 namespace Nubrio.ArtTool;
 
 /// <summary>
-/// Regenerates every picture of the game: "--out DIR" is the assets folder (the pictures land under it at
-/// the paths the game loads them from); "--review DIR" also writes contact sheets for a person to look at.
+/// Regenerates every picture of the game: "--out DIR" is the assets folder. The pictures are packed onto
+/// atlas pages, a family to a page (<see cref="AtlasWriter"/>), and keep the resource paths the game loads
+/// them by; the tables of sizes, pivots and borders are written beside where the pictures used to lie.
+/// "--review DIR" also writes contact sheets for a person to look at.
 /// </summary>
 public static class ArtCommand
 {
@@ -39,16 +41,15 @@ public static class ArtCommand
         var board = BoardSet.Build().ToList();
         var ui = UiSet.Build().ToList();
         var all = faces.Concat(board).Concat(ui).ToList();
-        foreach (var asset in all)
-            Png.Save(asset.Bitmap, Path.Combine(outRoot, asset.Path));
+        long pixels = 0;
+        foreach (var family in all.GroupBy(a => AtlasFamily.Of(a.Group)))
+            pixels += AtlasWriter.Write(outRoot, family.Key, family.ToList());
         Manifest.Write(outRoot, $"{BoardSet.Folder}/board.json", board, bordersOnly: false);
         Manifest.Write(outRoot, $"{UiSet.Folder}/slices.json", ui, bordersOnly: true);
         Manifest.Write(outRoot, $"{UiSet.Folder}/sprites.json", ui, bordersOnly: false);
 
-        long bytes = 0;
-        foreach (var asset in all)
-            bytes += new FileInfo(Path.Combine(outRoot, asset.Path)).Length;
-        Console.WriteLine($"Wrote {all.Count} pictures ({bytes / 1024} KiB) under {outRoot}");
+        long bytes = Directory.GetFiles(Path.Combine(outRoot, AtlasWriter.Folder), "*.png").Sum(f => new FileInfo(f).Length);
+        Console.WriteLine($"Packed {all.Count} pictures onto atlas pages of {pixels / 1024} Ki pixels ({bytes / 1024} KiB) under {outRoot}");
 
         if (review != null)
         {

@@ -13,6 +13,12 @@ public sealed class Texture
     /// <summary>RGBA8 pixels, or null for a texture made by the host (a font atlas, a render target).</summary>
     public byte[]? Pixels { get; private set; }
 
+    /// <summary>
+    /// A block of opaque white pixels on this texture (an atlas page has one), or null. A host may draw a
+    /// plain-colour quad from it instead of from <see cref="White"/>, and so keep the batch on this texture.
+    /// </summary>
+    public RectF? SolidRegion { get; internal set; }
+
     /// <summary>The host's object (a GPU texture); created lazily by the rendering host.</summary>
     public object? Native { get; set; }
 

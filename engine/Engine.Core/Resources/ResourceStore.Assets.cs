@@ -35,31 +35,53 @@ public sealed partial class ResourceStore
     public byte[]? LoadBytes(string path)
         => FindFile(path, AnyExtension, out _) is { } file ? ReadFile(path, file) : null;
 
-    /// <summary>A PNG (or JPEG) decoded to RGBA pixels.</summary>
+    /// <summary>
+    /// A PNG (or JPEG) decoded to RGBA pixels. A picture of an atlas comes back as a texture of its own,
+    /// cut from its page: draw it through <see cref="LoadSprite"/> instead, which shares the page.
+    /// </summary>
     public Texture? LoadTexture(string path)
     {
+        if (AtlasRegionOf(path) is { } atlased) return CutRegion(atlased.Key, atlased.Region);
         if (FindFile(path, TextureExtensions, out var key) is not { } file) return null;
         if (_textures.TryGetValue(key, out var cached)) return cached;
         if (ReadFile(path, file) is not { } bytes) return null;
+        if (Decode(key, bytes, out var fault) is not { } texture)
+        {
+            ReportBadFile(path, file, fault!);
+            return null;
+        }
+        _textures[key] = texture;
+        return texture;
+    }
+
+    /// <summary>The picture in <paramref name="bytes"/>, or null with the fault; safe off the main loop.</summary>
+    private static Texture? Decode(string key, byte[] bytes, out string? fault)
+    {
         try
         {
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            var texture = new Texture(key, image.Width, image.Height, image.Data);
-            _textures[key] = texture;
-            return texture;
+            fault = null;
+            return new Texture(key, image.Width, image.Height, image.Data);
         }
         catch (Exception e) // the decoder throws many kinds of exception on damaged data
         {
-            ReportBadFile(path, file, "not a readable image: " + e.Message);
+            fault = "not a readable image: " + e.Message;
             return null;
         }
     }
 
-    /// <summary>A sprite over the whole texture at <paramref name="path"/>. Pivot 0..1 from bottom-left; border in pixels (left, bottom, right, top).</summary>
-    public Sprite? LoadSprite(string path, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4? border = null)
-        => LoadTexture(path) is { } texture
-            ? new Sprite(texture, pivot: pivot, pixelsPerUnit: pixelsPerUnit, border: border ?? Vector4.Zero, name: texture.Name)
+    /// <summary>
+    /// A sprite of the picture at <paramref name="path"/>: its region when an atlas lists it, else the whole
+    /// texture of that file. Pivot 0..1 from bottom-left; border in pixels (left, bottom, right, top); what
+    /// is not given comes from the atlas (pixels per unit 100, centred and unsliced for a single file).
+    /// </summary>
+    public Sprite? LoadSprite(string path, float? pixelsPerUnit = null, Vector2? pivot = null, Vector4? border = null)
+    {
+        if (AtlasRegionOf(path) is { } atlased) return AtlasSprite(atlased.Key, atlased.Region, pixelsPerUnit, pivot, border);
+        return LoadTexture(path) is { } texture
+            ? new Sprite(texture, pivot: pivot, pixelsPerUnit: pixelsPerUnit ?? 100f, border: border ?? Vector4.Zero, name: texture.Name)
             : null;
+    }
 
     /// <summary>A sound: WAV (PCM, 8 or 16 bits, mono or stereo) or Ogg Vorbis.</summary>
     public AudioClip? LoadAudioClip(string path)

@@ -8,13 +8,18 @@ namespace Engine.MonoGame.Rendering;
 /// <summary>
 /// Draws an engine <see cref="DrawList"/> as it stands, in order: quads with any four corners (so rotated
 /// and scaled sprites need nothing special), text through <see cref="TextRenderer"/>, and triangle meshes.
-/// A clip change, a texture change or a full buffer breaks the batch.
+/// A clip change or a texture change breaks the batch; plain-colour quads and meshes (those of
+/// <see cref="Texture.White"/>) are drawn from the white block of an atlas page instead
+/// (<see cref="Texture.SolidRegion"/>): the page drawn last, or else the next one the list draws, so
+/// that they join a neighbour's batch rather than break it.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly VertexBatch _batch;
     private readonly TextureCache _textures;
+    // The page with a white block that plain colours are drawn from, within one Render.
+    private Texture? _solidPage;
 
     public TextRenderer Text { get; }
 
@@ -23,6 +28,9 @@ public sealed class DrawListRenderer : IDisposable
 
     /// <summary>Stopwatch ticks the last frame spent in the driver's draw calls (with a software driver, its rasterising set-up too).</summary>
     public long LastDriverTicks => _batch.DriverTicks;
+
+    /// <summary>Bytes of texture pixels uploaded since the start (for benchmarks).</summary>
+    public long UploadedTextureBytes => _textures.UploadedBytes;
 
     public DrawListRenderer(GraphicsDevice device)
     {
@@ -38,6 +46,7 @@ public sealed class DrawListRenderer : IDisposable
         var clear = list.ClearColor;
         _device.Clear(new XnaColor(clear.R, clear.G, clear.B, 1f));
         _batch.Begin(targetWidth, targetHeight);
+        _solidPage = null;
         var commands = list.Commands;
         var vertices = list.Vertices;
         for (var i = 0; i < commands.Length; i++)
@@ -46,21 +55,58 @@ public sealed class DrawListRenderer : IDisposable
             _batch.SetClip(c.HasClip, c.Clip);
             switch (c.Kind)
             {
-                case DrawKind.Quad: DrawQuad(c); break;
+                case DrawKind.Quad: DrawQuad(commands, i); break;
                 case DrawKind.Text: Text.Draw(_batch, c); break;
-                case DrawKind.Mesh: DrawMesh(c, vertices); break;
+                case DrawKind.Mesh: DrawMesh(commands, i, vertices); break;
             }
         }
         _batch.End();
     }
 
-    private void DrawQuad(in DrawCommand c)
+    /// <summary>
+    /// The texture to draw command <paramref name="index"/> from and the source rectangle on it: a plain
+    /// colour moves to the white block of a page; a page with a white block becomes the one plain colours use.
+    /// </summary>
+    private Texture2D? Resolve(ReadOnlySpan<DrawCommand> commands, int index, out RectF source, out bool solid)
     {
+        ref readonly var c = ref commands[index];
+        var texture = c.Texture ?? Texture.White;
+        source = c.Source;
+        solid = false;
+        if (ReferenceEquals(texture, Texture.White))
+        {
+            var page = _solidPage ?? NextSolidPage(commands, index);
+            if (page?.SolidRegion is { } block && _textures.Get(page) is { } pageGpu)
+            {
+                _solidPage = page;
+                // The centre of the block: bilinear sampling there reads white only.
+                source = new RectF(block.X + block.Width * 0.5f, block.Y + block.Height * 0.5f, 0f, 0f);
+                solid = true;
+                return pageGpu;
+            }
+        }
+        else if (texture.SolidRegion != null)
+        {
+            _solidPage = texture;
+        }
+        var gpu = _textures.Get(texture);
+        if (gpu != null && (source.Width == 0 || source.Height == 0)) source = new RectF(0, 0, gpu.Width, gpu.Height);
+        return gpu;
+    }
+
+    private static Texture? NextSolidPage(ReadOnlySpan<DrawCommand> commands, int from)
+    {
+        for (var i = from + 1; i < commands.Length; i++)
+            if (commands[i].Texture?.SolidRegion != null) return commands[i].Texture;
+        return null;
+    }
+
+    private void DrawQuad(ReadOnlySpan<DrawCommand> commands, int index)
+    {
+        ref readonly var c = ref commands[index];
         if (c.Color.A <= 0f) return;
-        var texture = _textures.Get(c.Texture ?? Texture.White);
+        var texture = Resolve(commands, index, out var src, out _);
         if (texture == null) return;
-        var src = c.Source;
-        if (src.Width == 0 || src.Height == 0) src = new RectF(0, 0, texture.Width, texture.Height);
         float u0 = src.X / texture.Width, v0 = src.Y / texture.Height;
         float u1 = src.XMax / texture.Width, v1 = src.YMax / texture.Height;
         var color = Premultiplied(c.Color);
@@ -71,18 +117,22 @@ public sealed class DrawListRenderer : IDisposable
             Vertex(c.BottomLeft, color, u0, v1));
     }
 
-    private void DrawMesh(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
+    private void DrawMesh(ReadOnlySpan<DrawCommand> commands, int index, ReadOnlySpan<DrawVertex> vertices)
     {
+        ref readonly var c = ref commands[index];
         var count = c.VertexCount - c.VertexCount % 3;
         if (count <= 0 || c.VertexStart < 0 || c.VertexStart + count > vertices.Length) return;
-        var texture = _textures.Get(c.Texture ?? Texture.White);
+        var texture = Resolve(commands, index, out var solidAt, out var solid);
         if (texture == null) return;
         var tint = c.Color;
         var target = _batch.Reserve(texture, count);
+        float su = solidAt.X / texture.Width, sv = solidAt.Y / texture.Height;
         for (var i = 0; i < count; i++)
         {
             ref readonly var v = ref vertices[c.VertexStart + i];
-            target[i] = Vertex(v.Position, Premultiplied(v.Color * tint), v.Uv.X, v.Uv.Y);
+            target[i] = solid
+                ? Vertex(v.Position, Premultiplied(v.Color * tint), su, sv)
+                : Vertex(v.Position, Premultiplied(v.Color * tint), v.Uv.X, v.Uv.Y);
         }
     }
 

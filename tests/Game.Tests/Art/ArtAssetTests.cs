@@ -4,8 +4,9 @@ using System.Text.Json;
 namespace Game.Tests.Art;
 
 /// <summary>
-/// The generated pictures the game loads by path: each must exist, be a PNG of the size its table states,
-/// and have 9-slice borders that leave a stretchable middle.
+/// The generated pictures the game loads by path: each lies on an atlas page as a region of the size its
+/// table states, inside its page and clear of every other region, with 9-slice borders that leave a
+/// stretchable middle; every page is a PNG of the size its index gives and has a white block.
 /// </summary>
 public class ArtAssetTests
 {
@@ -21,26 +22,78 @@ public class ArtAssetTests
         return (BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20)));
     }
 
-    [Fact]
-    public void EveryFaceOfTheThemeExistsAtItsLookupPath()
+    sealed record Region(string Page, int X, int Y, int Width, int Height);
+
+    /// <summary>Every region of every atlas index, by resource path.</summary>
+    static Dictionary<string, Region> Regions()
     {
+        var regions = new Dictionary<string, Region>(StringComparer.Ordinal);
+        foreach (var index in Directory.GetFiles(Path.Combine(Assets, "Atlases"), "*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(index));
+            var pages = doc.RootElement.GetProperty("pages").EnumerateArray().Select(p => p.GetProperty("file").GetString()!).ToList();
+            foreach (var r in doc.RootElement.GetProperty("regions").EnumerateObject())
+            {
+                var rect = r.Value.GetProperty("rect");
+                Assert.True(regions.TryAdd(r.Name, new Region(pages[r.Value.GetProperty("page").GetInt32()],
+                    rect[0].GetInt32(), rect[1].GetInt32(), rect[2].GetInt32(), rect[3].GetInt32())), $"{r.Name} is on two atlases");
+            }
+        }
+        return regions;
+    }
+
+    [Fact]
+    public void EveryFaceOfTheThemeIsOnAnAtlasAtItsLookupPath()
+    {
+        var regions = Regions();
         for (var n = 1; n <= 20; n++)
-            Assert.Equal((256, 256), PngSize(Path.Combine(Assets, string.Format("{0}/{1}/{2}", "Sprite", "LoPoly", n) + ".png")));
+        {
+            var face = regions[string.Format("{0}/{1}/{2}", "Sprite", "LoPoly", n)];
+            Assert.Equal((256, 256), (face.Width, face.Height));
+        }
+    }
+
+    [Fact]
+    public void EveryPageHasItsPromisedSizeAWhiteBlockAndRegionsThatDoNotOverlap()
+    {
+        foreach (var index in Directory.GetFiles(Path.Combine(Assets, "Atlases"), "*.json"))
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(index));
+            foreach (var page in doc.RootElement.GetProperty("pages").EnumerateArray())
+            {
+                var size = page.GetProperty("size");
+                Assert.Equal((size[0].GetInt32(), size[1].GetInt32()), PngSize(Path.Combine(Assets, page.GetProperty("file").GetString()! + ".png")));
+                Assert.Equal(4, page.GetProperty("solid").GetArrayLength());
+            }
+        }
+        foreach (var onPage in Regions().GroupBy(r => r.Value.Page))
+        {
+            var list = onPage.ToList();
+            for (var i = 0; i < list.Count; i++)
+            for (var j = i + 1; j < list.Count; j++)
+            {
+                var (a, b) = (list[i].Value, list[j].Value);
+                var apart = a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
+                Assert.True(apart, $"{list[i].Key} and {list[j].Key} overlap on {onPage.Key}");
+            }
+        }
     }
 
     public static TheoryData<string> Tables => new() { "Sprites/Board/board.json", "Sprites/UI/sprites.json", "Sprites/UI/slices.json" };
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void EveryPictureInATableMatchesItsSizeAndBorders(string table)
+    public void EveryPictureInATableMatchesItsRegionAndBorders(string table)
     {
-        var folder = Path.GetDirectoryName(Path.Combine(Assets, table))!;
+        var folder = Path.GetDirectoryName(table)!.Replace('\\', '/');
+        var regions = Regions();
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(Assets, table)));
         Assert.NotEmpty(doc.RootElement.EnumerateObject());
         foreach (var entry in doc.RootElement.EnumerateObject())
         {
             var size = entry.Value.GetProperty("size");
-            var (w, h) = PngSize(Path.Combine(folder, entry.Name + ".png"));
+            Assert.True(regions.TryGetValue(folder + "/" + entry.Name, out var region), $"{entry.Name} is on no atlas");
+            var (w, h) = (region!.Width, region.Height);
             Assert.Equal((size[0].GetInt32(), size[1].GetInt32()), (w, h));
             if (entry.Value.TryGetProperty("border", out var border))
             {

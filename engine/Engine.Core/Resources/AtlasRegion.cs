@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One picture of an atlas: the page it lies on, its rectangle there in pixels (origin top-left), its
+/// pivot (0..1 from the bottom-left), 9-slice borders (left, bottom, right, top) and, for world
+/// pictures, pixels per unit.
+/// </summary>
+internal sealed record AtlasRegion(AtlasPage Page, RectF Rect, Vector2 Pivot, Vector4 Border, float? PixelsPerUnit);
+
+/// <summary>A page of an atlas: the picture file it is drawn from, the size the index promises, and a block of opaque white.</summary>
+internal sealed record AtlasPage(string File, int Width, int Height, RectF? Solid);

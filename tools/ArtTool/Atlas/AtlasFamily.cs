@@ -1,0 +1,23 @@
+namespace Nubrio.ArtTool.Atlas;
+
+/// <summary>
+/// Which atlas a picture goes on. Pictures drawn together share a page, so that a screen changes texture
+/// as seldom as it can: the board (faces, tiles, tray, hand) is one texture for the whole board; the
+/// interface's surfaces and button skins, small enough that the first screen waits for nothing else; the
+/// icons; and the large reward pictures, which only the reward popups draw.
+/// </summary>
+public static class AtlasFamily
+{
+    public const string Board = "board";
+    public const string Interface = "ui";
+    public const string Icons = "icons";
+    public const string Rewards = "rewards";
+
+    public static string Of(string group) => group switch
+    {
+        "faces" or "board" => Board,
+        "icons" => Icons,
+        "rewards" => Rewards,
+        _ => Interface,
+    };
+}
