@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// The frame's drawing, rebuilt every frame into reused buffers (no allocation in the steady state).
 /// </summary>
-public sealed class DrawList
+public sealed partial class DrawList
 {
     private DrawCommand[] _commands = new DrawCommand[256];
     private DrawVertex[] _vertices = new DrawVertex[256];

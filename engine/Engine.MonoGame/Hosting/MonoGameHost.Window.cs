@@ -18,7 +18,11 @@ public sealed partial class MonoGameHost
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => OnKeyUp(e.Key);
-        Activated += (_, _) => App.NotifyFocus(true);
+        Activated += (_, _) =>
+        {
+            _repaint = true;
+            App.NotifyFocus(true);
+        };
         Deactivated += (_, _) => App.NotifyFocus(false);
     }
 
@@ -35,6 +39,7 @@ public sealed partial class MonoGameHost
         var pp = GraphicsDevice.PresentationParameters;
         if (pp.BackBufferWidth != client.Width || pp.BackBufferHeight != client.Height) _graphics.ApplyChanges();
         SyncScreenSize();
+        _repaint = true;
     }
 
     /// <summary>Switches between the window and borderless fullscreen at the desktop's resolution.</summary>
@@ -56,6 +61,7 @@ public sealed partial class MonoGameHost
         }
         _graphics.ApplyChanges();
         SyncScreenSize();
+        _repaint = true;
     }
 
     private void OnKeyDown(Keys key)

@@ -17,6 +17,7 @@ public sealed partial class MonoGameHost : Game
     private readonly HostOptions _options;
     private readonly WindowInput _input = new();
     private readonly FrameMeter? _meter;
+    private readonly FramePacer? _pacer;
     private DrawListRenderer? _renderer;
     private SoundEffectBackend? _audio;
     private DrawList? _frame;
@@ -64,6 +65,7 @@ public sealed partial class MonoGameHost : Game
         }
         IsFixedTimeStep = options.BenchFrames == 0;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        if (IsFixedTimeStep) _pacer = new FramePacer(TargetElapsedTime);
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
@@ -110,6 +112,7 @@ public sealed partial class MonoGameHost : Game
     {
         var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _runTime += dt;
+        _pacer?.BeginFrame();
         _meter?.Begin();
         SyncScreenSize();
         var pp = GraphicsDevice.PresentationParameters;
@@ -130,6 +133,7 @@ public sealed partial class MonoGameHost : Game
         }
         if (_options.QuitAfter is { } quit && _runTime >= quit && (_options.ScreenshotPath == null || _screenshotTaken))
             Exit();
+        SkipDrawIfUnchanged();
         base.Update(gameTime);
     }
 
@@ -138,6 +142,7 @@ public sealed partial class MonoGameHost : Game
         var pp = GraphicsDevice.PresentationParameters;
         if (_frame != null) _renderer!.Render(_frame, pp.BackBufferWidth, pp.BackBufferHeight);
         else GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        RememberPresented();
         if (_meter != null)
         {
             _meter.End(_renderer!.LastDriverTicks, _renderer.LastDrawCalls);
@@ -153,6 +158,7 @@ public sealed partial class MonoGameHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _pacer?.WaitForNextFrame();
         if (_firstFramePresented) return;
         _firstFramePresented = true;
         if (!_options.ExitAfterFirstFrame) return;

@@ -11,6 +11,8 @@ internal enum RawInputKind : byte
     FingerMove,
     Minimized,
     Restored,
+    /// <summary>Part of the window was uncovered and must be painted again.</summary>
+    Exposed,
 }
 
 /// <summary>

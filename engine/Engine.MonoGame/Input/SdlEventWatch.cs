@@ -93,7 +93,8 @@ internal sealed unsafe class SdlEventWatch : IDisposable
             case SdlNative.WindowEvent:
             {
                 var windowEvent = e[12];
-                if (windowEvent == SdlNative.WindowMinimized) _queue.Enqueue(new RawInput(RawInputKind.Minimized, 0, 0));
+                if (windowEvent == SdlNative.WindowExposed) _queue.Enqueue(new RawInput(RawInputKind.Exposed, 0, 0));
+                else if (windowEvent == SdlNative.WindowMinimized) _queue.Enqueue(new RawInput(RawInputKind.Minimized, 0, 0));
                 else if (windowEvent is SdlNative.WindowRestored or SdlNative.WindowMaximized) _queue.Enqueue(new RawInput(RawInputKind.Restored, 0, 0));
                 break;
             }

@@ -20,6 +20,7 @@ internal static unsafe partial class SdlNative
     public const uint FingerUp = 0x701;
     public const uint FingerMotion = 0x702;
 
+    public const byte WindowExposed = 3;
     public const byte WindowMinimized = 7;
     public const byte WindowMaximized = 8;
     public const byte WindowRestored = 9;

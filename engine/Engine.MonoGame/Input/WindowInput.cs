@@ -16,12 +16,16 @@ internal sealed class WindowInput : IDisposable
     /// <summary>False when SDL's event stream could not be watched.</summary>
     public bool IsWatching { get; private set; }
 
+    /// <summary>Set when the window was uncovered or restored since the last drain: its pixels must be painted again.</summary>
+    public bool NeedsRepaint { get; private set; }
+
     public void Install() => IsWatching = _watch.Install();
 
     /// <param name="scale">Back-buffer pixels per window pixel, per axis.</param>
     /// <param name="backBuffer">Back-buffer size, for normalised finger positions.</param>
     public void Drain(Application app, Vector2 scale, Vector2 backBuffer)
     {
+        NeedsRepaint = false;
         while (_watch.TryDequeue(out var raw))
         {
             switch (raw.Kind)
@@ -66,7 +70,11 @@ internal sealed class WindowInput : IDisposable
                     if (!_minimized) { _minimized = true; app.NotifyPause(true); }
                     break;
                 case RawInputKind.Restored:
+                    NeedsRepaint = true;
                     if (_minimized) { _minimized = false; app.NotifyPause(false); }
+                    break;
+                case RawInputKind.Exposed:
+                    NeedsRepaint = true;
                     break;
             }
         }

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Headless;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>
+/// A host skips drawing a frame whose list paints what the last presented list painted; these tests check
+/// that the comparison sees every change a player could see, and no change where none shows.
+/// </summary>
+[Collection(EngineStatics.Name)]
+public sealed class UnchangedFrameTests
+{
+    private static readonly Texture Page = new("page", 8, 8, null);
+    private static readonly Texture Other = new("other", 8, 8, null);
+
+    private static DrawList Frame(params DrawCommand[] commands)
+    {
+        var list = new DrawList { ScreenWidth = 540, ScreenHeight = 960 };
+        foreach (var c in commands) list.Add(c);
+        return list;
+    }
+
+    private static DrawCommand Quad(float x = 10, Texture? texture = null, float alpha = 1f, string owner = "A") => new()
+    {
+        Kind = DrawKind.Quad,
+        Texture = texture ?? Page,
+        Source = new RectF(0, 0, 4, 4),
+        TopLeft = new Vector2(x, 0), TopRight = new Vector2(x + 4, 0), BottomRight = new Vector2(x + 4, 4), BottomLeft = new Vector2(x, 4),
+        Color = Color.White.WithAlpha(alpha),
+        Owner = owner,
+    };
+
+    private static DrawCommand Label(string text, float size = 20f) => new()
+    {
+        Kind = DrawKind.Text,
+        Text = text,
+        FontSize = size,
+        TextBox = new RectF(0, 0, 100, 30),
+        Color = Color.White,
+    };
+
+    public static TheoryData<string, DrawList, DrawList, bool> Pairs => new()
+    {
+        { "identical", Frame(Quad(), Label("Level 1")), Frame(Quad(), Label("Level 1")), true },
+        { "a text of equal characters built anew", Frame(Label("Level " + 1)), Frame(Label(string.Concat("Level ", "1"))), true },
+        { "another emitter, layer or order", Frame(Quad()), Frame(Quad(owner: "B") with { SortingLayer = 3, SortingOrder = 7 }), true },
+        { "a transparent quad moved, added or dropped", Frame(Quad(), Quad(5, alpha: 0f)), Frame(Quad(90, alpha: 0f), Quad(), Quad(7, alpha: 0f)), true },
+        { "a quad moved", Frame(Quad(10)), Frame(Quad(11)), false },
+        { "a quad faded", Frame(Quad()), Frame(Quad(alpha: 0.5f)), false },
+        { "a quad of another texture", Frame(Quad()), Frame(Quad(texture: Other)), false },
+        { "a quad more", Frame(Quad()), Frame(Quad(), Quad(20)), false },
+        { "a text changed", Frame(Label("3")), Frame(Label("4")), false },
+        { "a text resized", Frame(Label("3")), Frame(Label("3", 22f)), false },
+        { "a clip added", Frame(Quad()), Frame(Quad() with { HasClip = true, Clip = new RectF(0, 0, 5, 5) }), false },
+        { "the screen resized", Frame(Quad()), Resized(Frame(Quad())), false },
+    };
+
+    private static DrawList Resized(DrawList list)
+    {
+        list.ScreenWidth = 600;
+        return list;
+    }
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Only_what_changes_a_pixel_counts_as_a_change(string what, DrawList before, DrawList after, bool same)
+    {
+        Assert.True(same == after.DrawsSameAs(before), what);
+        Assert.True(same == before.DrawsSameAs(after), what + " (the other way round)");
+    }
+
+    [Fact]
+    public void A_mesh_compares_its_own_vertices_wherever_they_lie()
+    {
+        static DrawList MeshFrame(int padding, float y)
+        {
+            var list = Frame();
+            if (padding > 0) list.AddVertices(new DrawVertex[padding]);
+            var start = list.AddVertices(new[]
+            {
+                new DrawVertex(new Vector2(0, 0), Vector2.Zero, Color.White),
+                new DrawVertex(new Vector2(5, y), Vector2.Zero, Color.White),
+                new DrawVertex(new Vector2(0, 5), Vector2.Zero, Color.White),
+            });
+            ref var c = ref list.Add();
+            c.Kind = DrawKind.Mesh;
+            c.Texture = Page;
+            c.Color = Color.White;
+            c.VertexStart = start;
+            c.VertexCount = 3;
+            return list;
+        }
+
+        Assert.True(MeshFrame(0, 0).DrawsSameAs(MeshFrame(6, 0)));
+        Assert.False(MeshFrame(0, 0).DrawsSameAs(MeshFrame(0, 1)));
+    }
+
+    [Fact]
+    public void A_copy_paints_the_same_until_the_scene_changes()
+    {
+        using var host = new HeadlessHost();
+        var app = host.App;
+        new Entity(app, "Camera").AddComponent<Camera>();
+        var entity = new Entity(app, "Tile");
+        var renderer = entity.AddComponent<SpriteRenderer>();
+        renderer.Sprite = new Sprite(Page);
+        var presented = new DrawList();
+
+        host.Step();
+        host.LastDrawList!.CopyTo(presented);
+        host.Step();
+        Assert.True(host.LastDrawList!.DrawsSameAs(presented));
+
+        entity.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        host.Step();
+        Assert.False(host.LastDrawList!.DrawsSameAs(presented));
+
+        host.LastDrawList.CopyTo(presented);
+        renderer.Alpha = 0f;
+        host.Step();
+        Assert.False(host.LastDrawList.DrawsSameAs(presented));
+    }
+}
