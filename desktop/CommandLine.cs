@@ -19,6 +19,8 @@ public sealed record CommandLine
     public int DemoSprites { get; init; } = 40;
     public string? Demo { get; init; }
     public bool ExitAfterFirstFrame { get; init; }
+    /// <summary>A scene name: print "first frame of NAME presented" once that scene is on screen, and quit.</summary>
+    public string? ExitAfterFirstFrameOf { get; init; }
     /// <summary>A sound to play through the game's audio service once the services have started.</summary>
     public SoundId? PlaySound { get; init; }
     public bool ShowHelp { get; init; }
@@ -48,6 +50,8 @@ public sealed record CommandLine
           --demo spin|chest         show the spin wheel or the star chest over the board
           --bench-frames N          measure N frames after a warm-up, print the figures and quit
           --first-frame-exit        print "first frame presented" once on screen and quit
+          --first-frame-of SCENE    print "first frame of SCENE presented" once that scene (Launcher, Menu,
+                                    Play) is on screen and quit
           --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
           --level N                 go straight to the play screen on level N
           --autoplay-taps K         with --level: tap K tiles by script once play starts
@@ -84,6 +88,7 @@ public sealed record CommandLine
                 "--demo-sprites" => result with { DemoSprites = Integer(name, Value(), 0) },
                 "--bench-frames" => result with { BenchFrames = Integer(name, Value(), 1) },
                 "--first-frame-exit" => result with { ExitAfterFirstFrame = true },
+                "--first-frame-of" => result with { ExitAfterFirstFrameOf = NonEmpty(name, Value()) },
                 "--play-sound" => result with { PlaySound = Sound(name, Value()) },
                 "--level" => result with { Level = Integer(name, Value(), 1) },
                 "--autoplay-taps" => result with { AutoplayTaps = Integer(name, Value(), 0) },

@@ -41,7 +41,7 @@ public static class Program
             Seed = options.Seed,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
-            LogToFile = options.BenchFrames == 0 && !options.ExitAfterFirstFrame,
+            LogToFile = options.BenchFrames == 0 && !options.ExitAfterFirstFrame && options.ExitAfterFirstFrameOf == null,
         });
         // The assets the game cannot start without, checked before a window opens.
         if (options.Demo != CommandLine.DemoEngine && Nubrio.Configs.GameConfiguration.StartupProblem(app) is { } missing)
@@ -59,6 +59,7 @@ public static class Program
                 QuitAfter = options.QuitAfter,
                 BenchFrames = options.BenchFrames,
                 ExitAfterFirstFrame = options.ExitAfterFirstFrame,
+                ExitAfterFirstFrameOf = options.ExitAfterFirstFrameOf,
             });
             host.Started += h => DesktopWiring.Start(h, options);
             host.RunWindow();

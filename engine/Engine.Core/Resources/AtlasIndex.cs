@@ -6,7 +6,7 @@ namespace Engine;
 /// <summary>
 /// The atlases of the assets folder: every "Atlases/*.json" index, read once, mapping a picture's
 /// resource path to its region on a page. An index is
-/// <c>{"pages": [{"file", "size": [w, h], "solid": [x, y, w, h]}], "regions": {"path": {"page", "rect": [x, y, w, h], "pivot", "border", "pixels_per_unit"}}}</c>.
+/// <c>{"pages": [{"file", "size": [w, h], "solid": [x, y, w, h]}], "regions": {"path": {"page", "rect": [x, y, w, h], "pivot", "border", "pixels_per_unit", "scale"}}}</c>.
 /// An unreadable index, or a region that does not lie on its page, is logged by name and left out: its
 /// pictures are then looked for as single files.
 /// </summary>
@@ -72,8 +72,10 @@ internal sealed class AtlasIndex
                 ? new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle())
                 : Vector4.Zero;
             float? ppu = v.TryGetProperty("pixels_per_unit", out var u) ? u.GetSingle() : null;
+            var scale = v.TryGetProperty("scale", out var sc) ? sc.GetSingle() : 1f;
+            if (!(scale > 0f) || float.IsInfinity(scale)) throw new FormatException($"the region \"{r.Name}\" has a scale of {scale}");
             var key = AssetPath.Normalize(r.Name, out var refusal) ?? throw new FormatException($"region \"{r.Name}\" refused ({refusal})");
-            regions.Add((key, new AtlasRegion(page, rect, pivot, border, ppu)));
+            regions.Add((key, new AtlasRegion(page, rect, pivot, border, ppu, scale)));
         }
         _pages.AddRange(pages);
         foreach (var (key, region) in regions) _regions[key] = region;

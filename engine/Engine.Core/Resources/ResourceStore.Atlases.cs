@@ -17,9 +17,15 @@ public sealed partial class ResourceStore
     private (string Key, AtlasRegion Region)? AtlasRegionOf(string path)
         => AssetPath.Normalize(path, out _) is { } key && Atlases.TryGet(key, out var region) ? (key, region) : null;
 
+    /// <summary>
+    /// A sprite of the region. Pixels per unit and borders, given or from the index, are those of the picture
+    /// as drawn; a region stored smaller scales both, so the sprite keeps its size in the world and its
+    /// borders their place in the picture.
+    /// </summary>
     private Sprite? AtlasSprite(string key, AtlasRegion region, float? pixelsPerUnit, Vector2? pivot, Vector4? border)
         => Page(region.Page) is { } page
-            ? new Sprite(page, region.Rect, pivot ?? region.Pivot, pixelsPerUnit ?? region.PixelsPerUnit ?? 100f, border ?? region.Border, key)
+            ? new Sprite(page, region.Rect, pivot ?? region.Pivot, (pixelsPerUnit ?? region.PixelsPerUnit ?? 100f) * region.Scale,
+                (border ?? region.Border) * region.Scale, key)
             : null;
 
     /// <summary>The page's texture, checked once against the size its index promises.</summary>

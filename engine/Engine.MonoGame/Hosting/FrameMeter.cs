@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Engine.MonoGame.Hosting;
 
 /// <summary>
-/// CPU time and managed allocation of each frame's engine step and draw submission (present excluded),
-/// after a warm-up. Allocation counts the main thread only.
+/// CPU time and managed allocation of each frame's engine step and draw submission, after a warm-up; and
+/// the same frame up to the end of its present. Allocation counts the main thread only. Also what the
+/// frame drew (quads and their screen area), so that a bare drawing of as many quads can be set beside it.
 /// </summary>
 internal sealed class FrameMeter
 {
@@ -14,6 +15,7 @@ internal sealed class FrameMeter
     private const double WarmUpSeconds = 1.5;
     private long _firstFrameTicks;
     private readonly double[] _milliseconds;
+    private readonly double[] _presentedMilliseconds;
     private readonly double[] _stepMilliseconds;
     private readonly long[] _bytes;
     private readonly long[] _stepBytes;
@@ -23,12 +25,16 @@ internal sealed class FrameMeter
     private long _stepAllocated;
     private int _seen;
     private int _count;
+    private bool _counted;
     private long _startTicks;
     private long _startBytes;
+    private int _quads;
+    private double _quadPixels;
 
     public FrameMeter(int frames)
     {
         _milliseconds = new double[frames];
+        _presentedMilliseconds = new double[frames];
         _stepMilliseconds = new double[frames];
         _bytes = new long[frames];
         _stepBytes = new long[frames];
@@ -36,7 +42,8 @@ internal sealed class FrameMeter
         _drawCalls = new int[frames];
     }
 
-    public bool IsDone => _count == _milliseconds.Length;
+    /// <summary>Every frame measured, its present included.</summary>
+    public bool IsDone => _count == _milliseconds.Length && !_counted;
 
     public void Begin()
     {
@@ -52,20 +59,56 @@ internal sealed class FrameMeter
     }
 
     /// <param name="driverTicks">Stopwatch ticks of the frame spent inside the graphics driver's draw calls.</param>
-    public void End(long driverTicks, int drawCalls)
+    /// <param name="frame">The list drawn, counted for its quads.</param>
+    public void End(long driverTicks, int drawCalls, DrawList? frame)
     {
         var ticks = Stopwatch.GetTimestamp() - _startTicks;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
         if (_seen++ == 0) _firstFrameTicks = _startTicks;
         var warm = _seen > WarmUpFrames && _startTicks - _firstFrameTicks >= WarmUpSeconds * Stopwatch.Frequency;
-        if (!warm || IsDone) return;
+        _counted = false;
+        if (!warm || _count == _milliseconds.Length) return;
         _milliseconds[_count] = ticks * 1000.0 / Stopwatch.Frequency;
         _bytes[_count] = bytes;
         _stepMilliseconds[_count] = _stepTicks * 1000.0 / Stopwatch.Frequency;
         _stepBytes[_count] = _stepAllocated;
         _driverMilliseconds[_count] = driverTicks * 1000.0 / Stopwatch.Frequency;
         _drawCalls[_count] = drawCalls;
+        if (frame != null) CountQuads(frame);
+        _counted = true;
+    }
+
+    /// <summary>After the present of the frame <see cref="End"/> counted.</summary>
+    public void Presented()
+    {
+        if (!_counted) return;
+        _presentedMilliseconds[_count] = (Stopwatch.GetTimestamp() - _startTicks) * 1000.0 / Stopwatch.Frequency;
         _count++;
+        _counted = false;
+    }
+
+    private void CountQuads(DrawList frame)
+    {
+        _quads = 0;
+        _quadPixels = 0;
+        foreach (ref readonly var c in frame.Commands)
+        {
+            if (c.Kind != DrawKind.Quad || c.Color.A <= 0f) continue;
+            _quads++;
+            // Twice the area of the triangle fan over the four corners (shoelace).
+            var area = Cross(c.TopLeft, c.TopRight) + Cross(c.TopRight, c.BottomRight) + Cross(c.BottomRight, c.BottomLeft) + Cross(c.BottomLeft, c.TopLeft);
+            _quadPixels += Math.Abs(area) * 0.5;
+        }
+    }
+
+    private static double Cross(System.Numerics.Vector2 a, System.Numerics.Vector2 b) => (double)a.X * b.Y - (double)a.Y * b.X;
+
+    private static double Median(double[] values, int count)
+    {
+        if (count == 0) return 0;
+        var sorted = values[..count];
+        Array.Sort(sorted);
+        return sorted[count / 2];
     }
 
     /// <summary>One line a benchmark driver can parse.</summary>
@@ -73,8 +116,6 @@ internal sealed class FrameMeter
     {
         var ms = _milliseconds[.._count];
         Array.Sort(ms);
-        var stepMs = _stepMilliseconds[.._count];
-        Array.Sort(stepMs);
         long total = 0, stepTotal = 0, framesThatAllocated = 0;
         for (var i = 0; i < _count; i++)
         {
@@ -84,14 +125,12 @@ internal sealed class FrameMeter
         }
         var median = _count == 0 ? 0 : ms[_count / 2];
         var p95 = _count == 0 ? 0 : ms[Math.Min(_count - 1, (int)(_count * 0.95))];
-        var stepMedian = _count == 0 ? 0 : stepMs[_count / 2];
         var ownMs = new double[_count];
         for (var i = 0; i < _count; i++) ownMs[i] = _milliseconds[i] - _driverMilliseconds[i];
-        Array.Sort(ownMs);
-        var ownMedian = _count == 0 ? 0 : ownMs[_count / 2];
         var calls = _count == 0 ? 0 : _drawCalls[_count - 1];
-        return $"frames={_count} median_ms={median:F4} p95_ms={p95:F4} step_median_ms={stepMedian:F4} " +
-               $"without_driver_median_ms={ownMedian:F4} draw_calls={calls} " +
+        return $"frames={_count} median_ms={median:F4} p95_ms={p95:F4} presented_median_ms={Median(_presentedMilliseconds, _count):F4} " +
+               $"step_median_ms={Median(_stepMilliseconds, _count):F4} without_driver_median_ms={Median(ownMs, _count):F4} draw_calls={calls} " +
+               $"quads={_quads} quad_pixels={_quadPixels:F0} " +
                $"bytes_per_frame={(double)total / Math.Max(1, _count):F1} step_bytes_per_frame={(double)stepTotal / Math.Max(1, _count):F1} frames_allocating={framesThatAllocated}";
     }
 }

@@ -23,4 +23,10 @@ public sealed class HostOptions
 
     /// <summary>Prints "first frame presented" once the first frame is on screen and quits (start-up measurement).</summary>
     public bool ExitAfterFirstFrame { get; init; }
+
+    /// <summary>
+    /// When set, prints "first frame of {scene} presented" once a frame is on screen while the scene of that
+    /// name is the active one, and quits (start-up measurement of a later screen).
+    /// </summary>
+    public string? ExitAfterFirstFrameOf { get; init; }
 }

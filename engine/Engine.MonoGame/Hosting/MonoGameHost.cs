@@ -143,22 +143,29 @@ public sealed partial class MonoGameHost : Game
         if (_frame != null) _renderer!.Render(_frame, pp.BackBufferWidth, pp.BackBufferHeight);
         else GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         RememberPresented();
-        if (_meter != null)
-        {
-            _meter.End(_renderer!.LastDriverTicks, _renderer.LastDrawCalls);
-            if (_meter.IsDone && BenchReport == null)
-            {
-                BenchReport = _meter.Report();
-                Exit();
-            }
-        }
+        _meter?.End(_renderer!.LastDriverTicks, _renderer.LastDrawCalls, _frame);
         base.Draw(gameTime);
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (_meter != null)
+        {
+            _meter.Presented();
+            if (_meter.IsDone && BenchReport == null)
+            {
+                BenchReport = _meter.Report();
+                Exit();
+            }
+        }
         _pacer?.WaitForNextFrame();
+        if (_options.ExitAfterFirstFrameOf is { } scene && App.Scenes.ActiveScene.Name == scene)
+        {
+            Console.Out.WriteLine($"first frame of {scene} presented");
+            Console.Out.Flush();
+            Exit();
+        }
         if (_firstFramePresented) return;
         _firstFramePresented = true;
         if (!_options.ExitAfterFirstFrame) return;

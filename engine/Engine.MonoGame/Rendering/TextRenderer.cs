@@ -14,6 +14,9 @@ namespace Engine.MonoGame.Rendering;
 public sealed class TextRenderer : ITextMeasurer, IDisposable
 {
     private const float MinimumSize = 4f;
+    // A screen's text at its few sizes fits a page this size with room to spare (a full one opens
+    // another); the default, four times larger, kept 3 MiB of texture for nothing.
+    private const int GlyphPageSize = 512;
     private readonly List<FontSystem> _systems = new();
     private readonly StringBuilder _line = new();
     private readonly TextLayout _layout = new();
@@ -123,7 +126,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         if (font == null) return null;
         if (font.Native is FontSystem existing) return existing;
         if (_unusable.Contains(font)) return null;
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = GlyphPageSize, TextureHeight = GlyphPageSize });
         try
         {
             system.AddFont(font.Data);

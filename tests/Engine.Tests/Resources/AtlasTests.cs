@@ -28,7 +28,8 @@ public sealed class AtlasTests : IDisposable
           "pages": [ { "file": "Atlases/test_0", "size": [4, 2], "solid": [3, 0, 1, 1] } ],
           "regions": {
             "Sprites/red": { "page": 0, "rect": [0, 0, 2, 2], "pivot": [0.25, 1], "pixels_per_unit": 20 },
-            "Sprites/panel": { "page": 0, "rect": [2, 0, 2, 2], "border": [1, 0, 1, 0] }
+            "Sprites/panel": { "page": 0, "rect": [2, 0, 2, 2], "border": [1, 0, 1, 0] },
+            "Sprites/half": { "page": 0, "rect": [0, 0, 2, 2], "border": [2, 0, 2, 0], "pixels_per_unit": 40, "scale": 0.5 }
           }
         }
         """;
@@ -88,6 +89,19 @@ public sealed class AtlasTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_stored_smaller_than_drawn_keeps_its_world_size_and_its_borders_place()
+    {
+        WriteAtlas();
+        var half = Resources.LoadSprite("Sprites/half")!;
+        // Drawn 4 pixels wide at 40 a unit; stored 2 wide.
+        Assert.Equal(new Vector2(0.1f, 0.1f), half.WorldSize);
+        Assert.Equal(new Vector4(1, 0, 1, 0), half.Border);
+        var given = Resources.LoadSprite("Sprites/half", 20f, border: new Vector4(2, 2, 2, 2))!;
+        Assert.Equal(new Vector2(0.2f, 0.2f), given.WorldSize);
+        Assert.Equal(new Vector4(1, 1, 1, 1), given.Border);
+    }
+
+    [Fact]
     public void A_picture_of_an_atlas_asked_for_as_a_texture_is_cut_from_its_page()
     {
         WriteAtlas();
@@ -121,6 +135,7 @@ public sealed class AtlasTests : IDisposable
         """{ "pages": [ { "file": "Atlases/test_0", "size": [4, 2] } ], "regions": { "Sprites/red": { "page": 1, "rect": [0, 0, 2, 2] } } }""",
         """{ "pages": [ { "file": "../outside", "size": [4, 2] } ], "regions": { } }""",
         """{ "regions": { } }""",
+        """{ "pages": [ { "file": "Atlases/test_0", "size": [4, 2] } ], "regions": { "Sprites/red": { "page": 0, "rect": [0, 0, 2, 2], "scale": 0 } } }""",
     };
 
     [Theory]

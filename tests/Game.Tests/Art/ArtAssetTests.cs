@@ -5,8 +5,9 @@ namespace Game.Tests.Art;
 
 /// <summary>
 /// The generated pictures the game loads by path: each lies on an atlas page as a region of the size its
-/// table states, inside its page and clear of every other region, with 9-slice borders that leave a
-/// stretchable middle; every page is a PNG of the size its index gives and has a white block.
+/// table states (times the scale its atlas stores it at), inside its page and clear of every other region,
+/// with 9-slice borders that leave a stretchable middle; every page is a PNG of the size its index gives
+/// and has a white block.
 /// </summary>
 public class ArtAssetTests
 {
@@ -22,7 +23,10 @@ public class ArtAssetTests
         return (BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(head.AsSpan(20)));
     }
 
-    sealed record Region(string Page, int X, int Y, int Width, int Height);
+    sealed record Region(string Page, int X, int Y, int Width, int Height, float Scale);
+
+    /// <summary>The stored size of a picture drawn <paramref name="size"/> pixels wide or high.</summary>
+    static int Stored(int size, float scale) => Math.Max(1, (int)MathF.Round(size * scale));
 
     /// <summary>Every region of every atlas index, by resource path.</summary>
     static Dictionary<string, Region> Regions()
@@ -35,8 +39,9 @@ public class ArtAssetTests
             foreach (var r in doc.RootElement.GetProperty("regions").EnumerateObject())
             {
                 var rect = r.Value.GetProperty("rect");
+                var scale = r.Value.TryGetProperty("scale", out var sc) ? sc.GetSingle() : 1f;
                 Assert.True(regions.TryAdd(r.Name, new Region(pages[r.Value.GetProperty("page").GetInt32()],
-                    rect[0].GetInt32(), rect[1].GetInt32(), rect[2].GetInt32(), rect[3].GetInt32())), $"{r.Name} is on two atlases");
+                    rect[0].GetInt32(), rect[1].GetInt32(), rect[2].GetInt32(), rect[3].GetInt32(), scale)), $"{r.Name} is on two atlases");
             }
         }
         return regions;
@@ -49,7 +54,7 @@ public class ArtAssetTests
         for (var n = 1; n <= 20; n++)
         {
             var face = regions[string.Format("{0}/{1}/{2}", "Sprite", "LoPoly", n)];
-            Assert.Equal((256, 256), (face.Width, face.Height));
+            Assert.Equal((Stored(256, face.Scale), Stored(256, face.Scale)), (face.Width, face.Height));
         }
     }
 
@@ -93,8 +98,8 @@ public class ArtAssetTests
         {
             var size = entry.Value.GetProperty("size");
             Assert.True(regions.TryGetValue(folder + "/" + entry.Name, out var region), $"{entry.Name} is on no atlas");
-            var (w, h) = (region!.Width, region.Height);
-            Assert.Equal((size[0].GetInt32(), size[1].GetInt32()), (w, h));
+            var (w, h) = (size[0].GetInt32(), size[1].GetInt32());
+            Assert.Equal((Stored(w, region!.Scale), Stored(h, region.Scale)), (region.Width, region.Height));
             if (entry.Value.TryGetProperty("border", out var border))
             {
                 int l = border[0].GetInt32(), b = border[1].GetInt32(), r = border[2].GetInt32(), t = border[3].GetInt32();

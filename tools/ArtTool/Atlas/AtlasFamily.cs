@@ -13,6 +13,14 @@ public static class AtlasFamily
     public const string Icons = "icons";
     public const string Rewards = "rewards";
 
+    /// <summary>
+    /// Stored pixels per drawn pixel of a family's pictures. The board's are drawn at 256 pixels a tile, but a
+    /// tile covers 50 to 90 pixels of a phone-shaped window (and about 130 of a full-screen one), so half
+    /// that is still more than the screen shows: a quarter of the memory, and less shimmer where the
+    /// sampler skips texels.
+    /// </summary>
+    public static float ScaleOf(string family) => family == Board ? 0.5f : 1f;
+
     public static string Of(string group) => group switch
     {
         "faces" or "board" => Board,

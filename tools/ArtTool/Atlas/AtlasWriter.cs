@@ -9,7 +9,9 @@ namespace Nubrio.ArtTool.Atlas;
 /// Packs the pictures of one family onto atlas pages ("Atlases/{family}_{n}.png") and writes the index
 /// beside them ("Atlases/{family}.json"): each picture's resource path (its file path without ".png"),
 /// the page it is on, its rectangle on the page (pixels, origin top-left), pivot (0…1 from the
-/// bottom-left), 9-slice borders [left, bottom, right, top] and pixels per unit where it has them. Every
+/// bottom-left), 9-slice borders [left, bottom, right, top] and pixels per unit where it has them, and
+/// for a family stored smaller than drawn (<see cref="AtlasFamily.ScaleOf"/>) that scale; borders and
+/// pixels per unit stay those of the picture as drawn, the rectangle is the stored one. Every
 /// page also holds a small opaque white block ("solid"), so that plain-colour quads can be drawn from the
 /// page without changing texture.
 ///
@@ -31,7 +33,29 @@ public static class AtlasWriter
     /// <summary>Writes the pages and the index of one family; the pages' total pixel count, for the summary.</summary>
     public static long Write(string outRoot, string family, IReadOnlyList<Asset> assets)
     {
-        var items = assets.Select(a => new ShelfPacker.Item(Key(a), a.Bitmap.Width + 2 * Extrude, a.Bitmap.Height + 2 * Extrude)).ToList();
+        var scale = AtlasFamily.ScaleOf(family);
+        var stored = assets.ToDictionary(Key, a => scale == 1f ? a.Bitmap : Downscale(a.Bitmap, scale), StringComparer.Ordinal);
+        try
+        {
+            return Write(outRoot, family, assets, stored, scale);
+        }
+        finally
+        {
+            if (scale != 1f)
+                foreach (var bitmap in stored.Values) bitmap.Dispose();
+        }
+    }
+
+    private static SKBitmap Downscale(SKBitmap bitmap, float scale)
+    {
+        var info = new SKImageInfo(Math.Max(1, (int)MathF.Round(bitmap.Width * scale)), Math.Max(1, (int)MathF.Round(bitmap.Height * scale)),
+            SKColorType.Rgba8888, SKAlphaType.Premul);
+        return bitmap.Resize(info, new SKSamplingOptions(SKCubicResampler.Mitchell)) ?? throw new InvalidOperationException("cannot resize a picture");
+    }
+
+    private static long Write(string outRoot, string family, IReadOnlyList<Asset> assets, Dictionary<string, SKBitmap> stored, float scale)
+    {
+        var items = assets.Select(a => new ShelfPacker.Item(Key(a), stored[Key(a)].Width + 2 * Extrude, stored[Key(a)].Height + 2 * Extrude)).ToList();
         var (pageWidth, placements, heights) = TightestPacking(items);
         // The solid block goes in the last page's spare room when there is some, else on a shelf of its own.
         var byKey = assets.ToDictionary(Key, StringComparer.Ordinal);
@@ -59,7 +83,7 @@ public static class AtlasWriter
             var height = pageHeights[p];
             var buffer = new byte[width * height * 4];
             foreach (var pl in placements.Where(pl => pl.Page == p))
-                Blit(byKey[pl.Key].Bitmap, buffer, width, pl.X + Extrude, pl.Y + Extrude);
+                Blit(stored[pl.Key], buffer, width, pl.X + Extrude, pl.Y + Extrude);
             FillSolid(buffer, width, solids[p].X, solids[p].Y, SolidSize + 2 * Extrude);
             var name = $"{family}_{p}";
             using (var page = ToBitmap(buffer, width, height))
@@ -80,9 +104,10 @@ public static class AtlasWriter
             var entry = new Dictionary<string, object>
             {
                 ["page"] = pl.Page,
-                ["rect"] = new[] { pl.X + Extrude, pl.Y + Extrude, a.Bitmap.Width, a.Bitmap.Height },
+                ["rect"] = new[] { pl.X + Extrude, pl.Y + Extrude, stored[pl.Key].Width, stored[pl.Key].Height },
                 ["pivot"] = a.Pivot ?? new[] { 0.5f, 0.5f },
             };
+            if (scale != 1f) entry["scale"] = scale;
             if (a.Border != null) entry["border"] = a.Border;
             if (a.PixelsPerUnit is { } ppu) entry["pixels_per_unit"] = MathF.Round(ppu, 4);
             regions[pl.Key] = entry;
