@@ -44,6 +44,7 @@ public sealed partial class ResourceStore
         if (AtlasRegionOf(path) is { } atlased) return CutRegion(atlased.Key, atlased.Region);
         if (FindFile(path, TextureExtensions, out var key) is not { } file) return null;
         if (_textures.TryGetValue(key, out var cached)) return cached;
+        if (_decoding.TryGetValue(key, out var decoding)) return Adopt(path, key, file, decoding);
         if (ReadFile(path, file) is not { } bytes) return null;
         if (Decode(key, bytes, out var fault) is not { } texture)
         {

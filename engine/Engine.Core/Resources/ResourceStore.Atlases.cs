@@ -11,6 +11,9 @@ public sealed partial class ResourceStore
 
     private AtlasIndex Atlases => _atlases ??= AtlasIndex.Read(AssetsDirectory, _app.Log);
 
+    /// <summary>The file a picture's pixels come from: its atlas page, or the picture itself.</summary>
+    private string PictureFile(string path) => AtlasRegionOf(path) is { } atlased ? atlased.Region.Page.File : path;
+
     /// <summary>Whether an atlas lists the picture at <paramref name="path"/>.</summary>
     public bool IsInAtlas(string path) => AtlasRegionOf(path) != null;
 

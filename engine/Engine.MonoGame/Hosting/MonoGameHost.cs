@@ -96,6 +96,7 @@ public sealed partial class MonoGameHost : Game
         _input.Install();
         if (!_input.IsWatching) App.Log.Warning("Cannot watch the window's event stream; quick taps may be missed.");
         HookWindow();
+        App.Resources.TexturePreloaded += _renderer.Prepare;
         if (_options.Fullscreen) ToggleFullscreen();
         SyncScreenSize();
         Started?.Invoke(this);
@@ -110,6 +111,15 @@ public sealed partial class MonoGameHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // The framework runs one update before its loop starts, with no time elapsed, and the loop's first
+        // tick updates again before it draws. Stepping the engine in both would show the first screen only
+        // after two frames of work (for a new player, not the launcher at all but the play screen loaded
+        // behind it); the engine's first frame is the loop's first, which is drawn.
+        if (!_firstFramePresented && gameTime.TotalGameTime == TimeSpan.Zero && gameTime.ElapsedGameTime == TimeSpan.Zero)
+        {
+            base.Update(gameTime);
+            return;
+        }
         var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _runTime += dt;
         _pacer?.BeginFrame();
@@ -134,6 +144,9 @@ public sealed partial class MonoGameHost : Game
         if (_options.QuitAfter is { } quit && _runTime >= quit && (_options.ScreenshotPath == null || _screenshotTaken))
             Exit();
         SkipDrawIfUnchanged();
+        // Setting up and the first update take longer than a frame; the fixed-step loop would then run an
+        // update for every frame it "missed" (loading the next screen, say) before it draws the first.
+        if (!_firstFramePresented) ResetElapsedTime();
         base.Update(gameTime);
     }
 

@@ -40,6 +40,9 @@ public sealed class DrawListRenderer : IDisposable
         Text = new TextRenderer();
     }
 
+    /// <summary>Uploads <paramref name="texture"/> now rather than at the first frame that draws it.</summary>
+    public void Prepare(Texture texture) => _textures.Get(texture);
+
     /// <summary>Clears the current target to the list's clear colour and draws the list onto it.</summary>
     public void Render(DrawList list, int targetWidth, int targetHeight)
     {

@@ -162,4 +162,51 @@ public sealed class AtlasTests : IDisposable
         Assert.Contains("Atlases/test_0", line.Message);
         Assert.Contains("4×2", line.Message);
     }
+
+    // Reading ahead runs on a background thread; these tests never wait for it in real time: a load
+    // that needs the picture waits for the decode itself, which is what they check.
+
+    [Fact]
+    public void A_load_while_the_page_is_read_ahead_takes_that_decode_and_announces_it_once()
+    {
+        WriteAtlas();
+        var announced = new List<Texture>();
+        Resources.TexturePreloaded += announced.Add;
+
+        var ahead = Resources.Preload("Sprites/red");
+        Assert.Same(ahead, Resources.Preload("Sprites/panel"));
+        var red = Resources.LoadSprite("Sprites/red")!;
+        var panel = Resources.LoadSprite("Sprites/panel")!;
+
+        var page = Assert.Single(announced);
+        Assert.Same(page, red.Texture);
+        Assert.Same(page, panel.Texture);
+        Assert.Equal(PagePixels, page.Pixels);
+        // Once in the cache, reading ahead again has nothing to do.
+        Assert.Same(page, Resources.Preload("Sprites/red").Result);
+        Assert.Single(announced);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_broken_picture_read_ahead_is_logged_once_when_it_is_needed()
+    {
+        Write("Sprites/bad.png", new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3 });
+        Resources.Preload("Sprites/bad");
+        Assert.Null(Resources.LoadTexture("Sprites/bad"));
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("Sprites/bad", line.Message);
+    }
+
+    [Fact]
+    public void A_missing_picture_read_ahead_is_logged_at_once_and_yields_nothing()
+    {
+        var ahead = Resources.Preload("Sprites/nothing");
+        Assert.True(ahead.IsCompleted);
+        Assert.Null(ahead.Result);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("Sprites/nothing", line.Message);
+    }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Nubrio.Constants;
+using Nubrio.Entities;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
@@ -10,7 +11,8 @@ namespace Nubrio.UI.Scenes;
 /// <summary>
 /// The first screen: the version and a progress bar while every service initialises, then the ad
 /// switch and the first real screen (<see cref="GameStartup.OpenFirstScreen"/>). The services are
-/// registered before this scene loads.
+/// registered before this scene loads. While it waits, the pictures of the first real screen are read
+/// ahead off the main loop, so that its first frame does not wait for them.
 /// </summary>
 [Scene(Constants.Scenes.LAUNCHER)]
 [Category(Categories.SCENE_MENU)]
@@ -24,8 +26,21 @@ public sealed class LauncherScene : Scene<LauncherScene>
     public Image? progressFill;
 #pragma warning restore IDE1006
 
+    /// <summary>
+    /// Pictures the first real screen draws, by one picture of each atlas page: the board's (the menu's
+    /// logo draws from it too) and the icons'.
+    /// </summary>
+    public static readonly string[] kPreloadedPictures = { BoardArt.FacePath(ItemType.Item1), "Sprites/UI/Icons/coin" };
+
     /// <summary>"1.0.0.1": the version name and the build number.</summary>
     public static string VersionText(PlatformInfo platform) => string.Format("{0}.{1}", platform.Version, platform.BuildCode);
+
+    /// <summary>Before the first frame: the next screen's pictures start decoding meanwhile.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        foreach (var picture in kPreloadedPictures) Entity.App.Resources.Preload(picture).Forget();
+    }
 
     protected override void Start()
     {
