@@ -5,8 +5,8 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Collects a frame's textured triangles in screen pixels and draws them at <see cref="End"/> in as few
-/// calls as the picture allows: runs of one texture and clip are regrouped by <see cref="RunOrder"/>
+/// Collects a frame's textured triangles in screen pixels (a quad as four vertices and six indices, as a
+/// sprite batch does) and draws them at <see cref="End"/> in as few calls as the picture allows: runs of one texture and clip are regrouped by <see cref="RunOrder"/>
 /// where no overlap forbids it (a list row's panel and its label no longer alternate between the
 /// interface texture and the glyph atlas). Colours and textures are premultiplied (drawn with
 /// <see cref="BlendState.AlphaBlend"/>). Also the sink of the text renderer's glyph quads, so that text
@@ -19,8 +19,12 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private readonly RunOrder _runOrder = new();
-    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[6 * 1024];
-    private VertexPositionColorTexture[] _ordered = new VertexPositionColorTexture[6 * 1024];
+    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4 * 1024];
+    private VertexPositionColorTexture[] _ordered = new VertexPositionColorTexture[4 * 1024];
+    // Indices into _vertices (whole frame), and into _ordered for the call being drawn.
+    private int[] _indices = new int[6 * 1024];
+    private int[] _orderedIndices = new int[6 * 1024];
+    private int _indexCount;
     private Run[] _runs = new Run[64];
     private RunBounds[] _bounds = new RunBounds[64];
     private int[] _keys = new int[64];
@@ -31,13 +35,14 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
     private Rectangle _clip;
     private int _width, _height;
 
-    /// <summary>Consecutive vertices of one texture and clip.</summary>
+    /// <summary>Consecutive vertices and indices of one texture and clip.</summary>
     private struct Run
     {
         public Texture2D Texture;
         public bool HasClip;
         public Rectangle Clip;
         public int Start, Count;
+        public int IndexStart, IndexCount;
     }
 
     /// <summary>Draw calls issued by the last <see cref="End"/> (for benchmarks and tests).</summary>
@@ -64,6 +69,7 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
         _width = width;
         _height = height;
         _count = 0;
+        _indexCount = 0;
         _runCount = 0;
         _texture = null;
         _hasClip = false;
@@ -86,6 +92,7 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
         _device.RasterizerState = _unclipped;
 
         if (_ordered.Length < _count) _ordered = new VertexPositionColorTexture[_vertices.Length];
+        if (_orderedIndices.Length < _indexCount) _orderedIndices = new int[_indices.Length];
         var order = _runOrder.Arrange(_bounds.AsSpan(0, _runCount), _keys.AsSpan(0, _runCount));
         var deviceClipped = false;
         var i = 0;
@@ -93,13 +100,16 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
         {
             // Runs of one key that the order put side by side become one call.
             ref readonly var first = ref _runs[order[i]];
-            var filled = 0;
+            int filled = 0, indexed = 0;
             var j = i;
             for (; j < order.Length && _keys[order[j]] == _keys[order[i]]; j++)
             {
                 ref readonly var run = ref _runs[order[j]];
                 Array.Copy(_vertices, run.Start, _ordered, filled, run.Count);
+                var shift = filled - run.Start;
+                for (var k = 0; k < run.IndexCount; k++) _orderedIndices[indexed + k] = _indices[run.IndexStart + k] + shift;
                 filled += run.Count;
+                indexed += run.IndexCount;
             }
             if (first.HasClip) _device.ScissorRectangle = first.Clip;
             if (first.HasClip != deviceClipped)
@@ -107,10 +117,11 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
                 _device.RasterizerState = first.HasClip ? _clipped : _unclipped;
                 deviceClipped = first.HasClip;
             }
-            Draw(first.Texture, filled);
+            Draw(first.Texture, filled, indexed);
             i = j;
         }
         _count = 0;
+        _indexCount = 0;
         _runCount = 0;
     }
 
@@ -133,27 +144,48 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    /// <summary>Room for <paramref name="vertexCount"/> more vertices of <paramref name="texture"/>.</summary>
+    /// <summary>Room for <paramref name="vertexCount"/> more vertices of <paramref name="texture"/>, drawn as a triangle list.</summary>
     public Span<VertexPositionColorTexture> Reserve(Texture2D texture, int vertexCount)
+    {
+        var first = ReserveVertices(texture, vertexCount);
+        var indices = ReserveIndices(vertexCount);
+        for (var i = 0; i < vertexCount; i++) indices[i] = first + i;
+        return _vertices.AsSpan(first, vertexCount);
+    }
+
+    public void AddQuad(Texture2D texture, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
+        in VertexPositionColorTexture bottomRight, in VertexPositionColorTexture bottomLeft)
+    {
+        var first = ReserveVertices(texture, 4);
+        var v = _vertices.AsSpan(first, 4);
+        v[0] = topLeft; v[1] = topRight; v[2] = bottomRight; v[3] = bottomLeft;
+        var indices = ReserveIndices(6);
+        indices[0] = first; indices[1] = first + 1; indices[2] = first + 2;
+        indices[3] = first; indices[4] = first + 2; indices[5] = first + 3;
+    }
+
+    /// <summary>The index of the first of <paramref name="count"/> new vertices of <paramref name="texture"/>.</summary>
+    private int ReserveVertices(Texture2D texture, int count)
     {
         if (!ReferenceEquals(texture, _texture))
         {
             CloseRun();
             _texture = texture;
         }
-        if (_count + vertexCount > _vertices.Length)
-            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _count + vertexCount));
-        var span = _vertices.AsSpan(_count, vertexCount);
-        _count += vertexCount;
-        return span;
+        if (_count + count > _vertices.Length)
+            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _count + count));
+        var first = _count;
+        _count += count;
+        return first;
     }
 
-    public void AddQuad(Texture2D texture, in VertexPositionColorTexture topLeft, in VertexPositionColorTexture topRight,
-        in VertexPositionColorTexture bottomRight, in VertexPositionColorTexture bottomLeft)
+    private Span<int> ReserveIndices(int count)
     {
-        var v = Reserve(texture, 6);
-        v[0] = topLeft; v[1] = topRight; v[2] = bottomRight;
-        v[3] = topLeft; v[4] = bottomRight; v[5] = bottomLeft;
+        if (_indexCount + count > _indices.Length)
+            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + count));
+        var span = _indices.AsSpan(_indexCount, count);
+        _indexCount += count;
+        return span;
     }
 
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
@@ -164,6 +196,7 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
     private void CloseRun()
     {
         var start = _runCount == 0 ? 0 : _runs[_runCount - 1].Start + _runs[_runCount - 1].Count;
+        var indexStart = _runCount == 0 ? 0 : _runs[_runCount - 1].IndexStart + _runs[_runCount - 1].IndexCount;
         if (_count == start || _texture == null) return;
         if (_runCount == _runs.Length)
         {
@@ -171,7 +204,11 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
             Array.Resize(ref _bounds, _runs.Length);
             Array.Resize(ref _keys, _runs.Length);
         }
-        _runs[_runCount] = new Run { Texture = _texture, HasClip = _hasClip, Clip = _clip, Start = start, Count = _count - start };
+        _runs[_runCount] = new Run
+        {
+            Texture = _texture, HasClip = _hasClip, Clip = _clip, Start = start, Count = _count - start,
+            IndexStart = indexStart, IndexCount = _indexCount - indexStart,
+        };
         _bounds[_runCount] = BoundsOf(start, _count - start);
         _keys[_runCount] = KeyOf(_runCount);
         _runCount++;
@@ -203,12 +240,12 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
         return run;
     }
 
-    private void Draw(Texture2D texture, int vertexCount)
+    private void Draw(Texture2D texture, int vertexCount, int indexCount)
     {
         var t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         _effect.Texture = texture;
         _effect.CurrentTechnique.Passes[0].Apply();
-        _device.DrawUserPrimitives(PrimitiveType.TriangleList, _ordered, 0, vertexCount / 3);
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _ordered, 0, vertexCount, _orderedIndices, 0, indexCount / 3);
         DrawCalls++;
         DriverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - t0;
     }
