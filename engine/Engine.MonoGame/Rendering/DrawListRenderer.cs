@@ -20,6 +20,10 @@ public sealed class DrawListRenderer : IDisposable
     private readonly TextureCache _textures;
     // The page with a white block that plain colours are drawn from, within one Render.
     private Texture? _solidPage;
+    // The last presented picture, and whether it is up to date (a frame drawn straight onto the back buffer leaves it behind).
+    private RenderTarget2D? _canvas;
+    private bool _canvasCurrent;
+    private readonly Func<DrawCommand, RectF> _textBounds;
 
     public TextRenderer Text { get; }
 
@@ -38,23 +42,104 @@ public sealed class DrawListRenderer : IDisposable
         _batch = new VertexBatch(device);
         _textures = new TextureCache(device);
         Text = new TextRenderer();
+        _textBounds = c => Text.Bounds(c);
     }
 
     /// <summary>Uploads <paramref name="texture"/> now rather than at the first frame that draws it.</summary>
     public void Prepare(Texture texture) => _textures.Get(texture);
+
+    /// <summary>The largest share of the screen that is painted in part; measured under software GL, where a
+    /// third of the screen painted through the canvas cost more than the whole screen painted directly.</summary>
+    public const float PartialShareLimit = 0.1f;
+
+    /// <summary>Share of the screen the last <see cref="RenderChanges"/> painted anew (1 for the whole screen).</summary>
+    public float LastPaintedShare { get; private set; }
+
+    /// <summary>
+    /// Puts <paramref name="list"/> on the back buffer, painting anew only where it differs from
+    /// <paramref name="presented"/>, the list drawn last (<see cref="DrawList.ChangedArea"/>): the picture
+    /// is kept in an off-screen canvas, the changed area is painted there, and the canvas is copied to the
+    /// back buffer. So a small thing moving costs its own area, the copy and the present, not a whole frame.
+    /// When more than <see cref="PartialShareLimit"/> of the screen changes (or its change has no bounds, or
+    /// <paramref name="repaint"/>), the frame is drawn straight onto the back buffer instead: there the copy
+    /// and the second pass of the rasteriser cost more than they save.
+    /// </summary>
+    public void RenderChanges(DrawList list, DrawList presented, bool repaint, int width, int height)
+    {
+        var area = repaint ? null : list.ChangedArea(presented, _textBounds);
+        var share = area is { } a ? a.Width * a.Height / Math.Max(1f, (float)width * height) : 1f;
+        if (share > PartialShareLimit)
+        {
+            // Most of the screen changes: straight onto the back buffer, as cheap as it gets; the canvas
+            // falls behind and is painted in full the next time only a little changes.
+            Render(list, width, height);
+            _canvasCurrent = false;
+            LastPaintedShare = 1f;
+            return;
+        }
+        if (_canvas == null || _canvas.IsDisposed || _canvas.Width != width || _canvas.Height != height)
+        {
+            _canvas?.Dispose();
+            _canvas = new RenderTarget2D(_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            _canvasCurrent = false;
+        }
+        _device.SetRenderTarget(_canvas);
+        try
+        {
+            if (_canvasCurrent && area is { } changed)
+            {
+                Draw(list, width, height, changed);
+                LastPaintedShare = changed.Width * changed.Height / Math.Max(1f, (float)width * height);
+            }
+            else
+            {
+                Render(list, width, height);
+                _canvasCurrent = true;
+                LastPaintedShare = 1f;
+            }
+        }
+        finally
+        {
+            _device.SetRenderTarget(null);
+        }
+        CopyCanvas(width, height);
+    }
+
+    private void CopyCanvas(int width, int height)
+    {
+        var white = new XnaColor(255, 255, 255, 255);
+        _batch.Begin(width, height);
+        _batch.AddQuad(_canvas!,
+            Vertex(new System.Numerics.Vector2(0, 0), white, 0, 0),
+            Vertex(new System.Numerics.Vector2(width, 0), white, 1, 0),
+            Vertex(new System.Numerics.Vector2(width, height), white, 1, 1),
+            Vertex(new System.Numerics.Vector2(0, height), white, 0, 1));
+        _batch.End();
+    }
 
     /// <summary>Clears the current target to the list's clear colour and draws the list onto it.</summary>
     public void Render(DrawList list, int targetWidth, int targetHeight)
     {
         var clear = list.ClearColor;
         _device.Clear(new XnaColor(clear.R, clear.G, clear.B, 1f));
-        _batch.Begin(targetWidth, targetHeight);
+        Draw(list, targetWidth, targetHeight, null);
+    }
+
+    /// <summary>
+    /// Draws the list onto the current target, within <paramref name="area"/> only when given (the area is
+    /// painted over with the clear colour first, and commands that cannot reach it are passed over).
+    /// </summary>
+    private void Draw(DrawList list, int targetWidth, int targetHeight, RectF? area)
+    {
+        _batch.Begin(targetWidth, targetHeight, area);
         _solidPage = null;
         var commands = list.Commands;
         var vertices = list.Vertices;
+        if (area is { } a) Fill(a, list.ClearColor, commands);
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
+            if (area is { } painted && c.Kind == DrawKind.Quad && DrawList.Bounds(c, vertices) is { } bounds && !bounds.Overlaps(painted)) continue;
             _batch.SetClip(c.HasClip, c.Clip);
             switch (c.Kind)
             {
@@ -64,6 +149,34 @@ public sealed class DrawListRenderer : IDisposable
             }
         }
         _batch.End();
+    }
+
+    /// <summary>An opaque rectangle of <paramref name="color"/>, from the white block of the first page the list draws.</summary>
+    private void Fill(RectF area, Color color, ReadOnlySpan<DrawCommand> commands)
+    {
+        var page = NextSolidPage(commands, -1);
+        Texture2D? texture;
+        RectF source;
+        if (page?.SolidRegion is { } block && _textures.Get(page) is { } pageGpu)
+        {
+            _solidPage = page;
+            texture = pageGpu;
+            source = new RectF(block.X + block.Width * 0.5f, block.Y + block.Height * 0.5f, 0f, 0f);
+        }
+        else
+        {
+            texture = _textures.Get(Texture.White);
+            source = new RectF(0.5f, 0.5f, 0f, 0f);
+        }
+        if (texture == null) return;
+        _batch.SetClip(false, default);
+        var opaque = new XnaColor(color.R, color.G, color.B, 1f);
+        float u = source.X / texture.Width, v = source.Y / texture.Height;
+        _batch.AddQuad(texture,
+            Vertex(new System.Numerics.Vector2(area.X, area.Y), opaque, u, v),
+            Vertex(new System.Numerics.Vector2(area.XMax, area.Y), opaque, u, v),
+            Vertex(new System.Numerics.Vector2(area.XMax, area.YMax), opaque, u, v),
+            Vertex(new System.Numerics.Vector2(area.X, area.YMax), opaque, u, v));
     }
 
     /// <summary>
@@ -150,6 +263,7 @@ public sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
+        _canvas?.Dispose();
         _batch.Dispose();
         _textures.Dispose();
         Text.Dispose();

@@ -36,11 +36,53 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
 
     internal void Draw(VertexBatch batch, in DrawCommand command)
     {
-        if (string.IsNullOrEmpty(command.Text)) return;
+        if (Layout(command) is not var (font, lines, y)) return;
+        var box = command.TextBox;
+        var lineHeight = font.LineHeight;
+        var c = command.Color;
+        var color = new XnaColor(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
+        var horizontal = HorizontalAlign(command.Align);
+        if (!MayShow(batch, command, lines, y, lineHeight, horizontal)) return;
+        for (var i = 0; i < lines; i++)
+        {
+            var (start, length, width) = _layout.Line(i);
+            var x = LineX(box, width, horizontal);
+            _line.Clear().Append(command.Text, start, length);
+            // Whole pixels keep glyph edges sharp.
+            font.DrawText(batch, _line, new Microsoft.Xna.Framework.Vector2(MathF.Round(x), MathF.Round(y + i * lineHeight)), color);
+        }
+    }
+
+    /// <summary>
+    /// The pixels a text command's glyphs may cover, laid out as it would be drawn, with a line height of
+    /// margin on every side (more than a glyph reaches past its advance and line), clipped to its clip.
+    /// Empty when it draws nothing.
+    /// </summary>
+    public RectF Bounds(in DrawCommand command)
+    {
+        if (Layout(command) is not var (font, lines, top)) return RectF.Empty;
+        var horizontal = HorizontalAlign(command.Align);
+        float left = float.MaxValue, right = float.MinValue;
+        for (var i = 0; i < lines; i++)
+        {
+            var (_, _, width) = _layout.Line(i);
+            var x = LineX(command.TextBox, width, horizontal);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + width);
+        }
+        var margin = MathF.Max(font.LineHeight, 1f);
+        var box = new RectF(left - margin, top - margin, right - left + 2 * margin, lines * font.LineHeight + 2 * margin);
+        return command.HasClip ? box.Intersect(command.Clip) : box;
+    }
+
+    /// <summary>The text broken into lines (in <see cref="_layout"/>): the font at its final size, the lines drawn, the top of the first.</summary>
+    private (SpriteFontBase Font, int Lines, float Top)? Layout(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text)) return null;
         var box = command.TextBox;
         var size = MathF.Max(MinimumSize, MathF.Round(command.FontSize > 0 ? command.FontSize : 16f));
         var font = GetFont(command.Font, size);
-        if (font == null) return;
+        if (font == null) return null;
 
         _layout.Break(command.Text, font, command.Wrap ? box.Width : float.PositiveInfinity, _line);
         if (command.Overflow == TextOverflow.Shrink)
@@ -57,7 +99,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         var lines = _layout.LineCount;
         if (command.Overflow == TextOverflow.Truncate)
             lines = Math.Min(lines, (int)MathF.Floor((box.Height + 0.5f) / Math.Max(1, lineHeight)));
-        if (lines <= 0) return;
+        if (lines <= 0) return null;
 
         var total = lines * lineHeight;
         var y = VerticalAlign(command.Align) switch
@@ -66,18 +108,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
             1 => box.Y + (box.Height - total) * 0.5f,
             _ => box.YMax - total,
         };
-        var c = command.Color;
-        var color = new XnaColor(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
-        var horizontal = HorizontalAlign(command.Align);
-        if (!MayShow(batch, command, lines, y, lineHeight, horizontal)) return;
-        for (var i = 0; i < lines; i++)
-        {
-            var (start, length, width) = _layout.Line(i);
-            var x = LineX(box, width, horizontal);
-            _line.Clear().Append(command.Text, start, length);
-            // Whole pixels keep glyph edges sharp.
-            font.DrawText(batch, _line, new Microsoft.Xna.Framework.Vector2(MathF.Round(x), MathF.Round(y + i * lineHeight)), color);
-        }
+        return (font, lines, y);
     }
 
     private static float LineX(RectF box, float width, int horizontal) => horizontal switch

@@ -33,6 +33,7 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
     private Texture2D? _texture;
     private bool _hasClip;
     private Rectangle _clip;
+    private Rectangle? _area;
     private int _width, _height;
 
     /// <summary>Consecutive vertices and indices of one texture and clip.</summary>
@@ -63,11 +64,15 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
     public int TargetWidth => _width;
     public int TargetHeight => _height;
 
-    /// <summary>Starts a frame drawn onto a target of the given size in pixels.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Starts a frame drawn onto a target of the given size in pixels; with <paramref name="area"/>, nothing
+    /// is drawn outside that rectangle (every run is clipped to it as well as to its own clip).
+    /// </summary>
+    public void Begin(int width, int height, RectF? area = null)
     {
         _width = width;
         _height = height;
+        _area = area is { } a ? ToScissor(a) : null;
         _count = 0;
         _indexCount = 0;
         _runCount = 0;
@@ -129,6 +134,11 @@ internal sealed class VertexBatch : IFontStashRenderer2, IDisposable
     public void SetClip(bool hasClip, RectF clip)
     {
         var rect = hasClip ? ToScissor(clip) : Rectangle.Empty;
+        if (_area is { } area)
+        {
+            rect = hasClip ? Rectangle.Intersect(rect, area) : area;
+            hasClip = true;
+        }
         if (hasClip == _hasClip && rect == _clip) return;
         CloseRun();
         _hasClip = hasClip;

@@ -120,4 +120,42 @@ public sealed class UnchangedFrameTests
         host.Step();
         Assert.False(host.LastDrawList.DrawsSameAs(presented));
     }
+
+    [Fact]
+    public void The_changed_area_covers_where_a_moved_quad_was_and_is_with_a_margin()
+    {
+        Assert.Equal(RectF.Empty, Frame(Quad(10), Quad(300)).ChangedArea(Frame(Quad(10), Quad(300))));
+        // x 10→20 (4 wide, 4 high), two pixels of margin on every side.
+        Assert.Equal(new RectF(8, 0, 18, 6), Frame(Quad(20), Quad(300)).ChangedArea(Frame(Quad(10), Quad(300))));
+        // A transparent quad moving changes nothing.
+        Assert.Equal(RectF.Empty, Frame(Quad(10), Quad(50, alpha: 0f)).ChangedArea(Frame(Quad(10), Quad(90, alpha: 0f))));
+    }
+
+    public static TheoryData<string, DrawList, DrawList> WholeScreenChanges => new()
+    {
+        { "a quad more", Frame(Quad(), Quad(20)), Frame(Quad()) },
+        { "the screen resized", Resized(Frame(Quad())), Frame(Quad()) },
+        { "an unclipped text allowed to overflow its box, changed", Frame(Label("3") with { Overflow = TextOverflow.Overflow }), Frame(Label("4") with { Overflow = TextOverflow.Overflow }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WholeScreenChanges))]
+    public void Some_changes_repaint_the_whole_screen(string what, DrawList now, DrawList before)
+        => Assert.True(now.ChangedArea(before) == null, what);
+
+    [Fact]
+    public void A_changed_text_covers_its_box_and_a_font_size_around_it_or_what_the_host_lays_out()
+    {
+        var before = Frame(Label("3") with { Overflow = TextOverflow.Shrink });
+        var now = Frame(Label("4") with { Overflow = TextOverflow.Shrink });
+        // Box (0, 0, 100, 30) grown by the 20-pixel font size and the margin, cut to the screen.
+        Assert.Equal(new RectF(0, 0, 122, 52), now.ChangedArea(before));
+
+        var overflowing = Frame(Label("4") with { Overflow = TextOverflow.Overflow });
+        var laidOut = overflowing.ChangedArea(Frame(Label("3") with { Overflow = TextOverflow.Overflow }), _ => new RectF(40, 50, 10, 10));
+        Assert.Equal(new RectF(38, 48, 14, 14), laidOut);
+
+        var clipped = Frame(Label("4") with { Overflow = TextOverflow.Overflow, HasClip = true, Clip = new RectF(100, 100, 50, 20) });
+        Assert.Equal(new RectF(98, 98, 54, 24), clipped.ChangedArea(Frame(Label("3") with { Overflow = TextOverflow.Overflow, HasClip = true, Clip = new RectF(100, 100, 50, 20) })));
+    }
 }
