@@ -42,7 +42,7 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
         var c = command.Color;
         var color = new XnaColor(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
         var horizontal = HorizontalAlign(command.Align);
-        if (!MayShow(batch, command, lines, y, lineHeight, horizontal)) return;
+        if (!MayShow(batch, command, lines, y, lineHeight)) return;
         for (var i = 0; i < lines; i++)
         {
             var (start, length, width) = _layout.Line(i);
@@ -61,6 +61,13 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
     public RectF Bounds(in DrawCommand command)
     {
         if (Layout(command) is not var (font, lines, top)) return RectF.Empty;
+        var box = LinesBox(command, lines, top, font.LineHeight);
+        return command.HasClip ? box.Intersect(command.Clip) : box;
+    }
+
+    /// <summary>The laid-out lines' extent grown by a line height on every side: more than any glyph reaches past its advance and line.</summary>
+    private RectF LinesBox(in DrawCommand command, int lines, float top, float lineHeight)
+    {
         var horizontal = HorizontalAlign(command.Align);
         float left = float.MaxValue, right = float.MinValue;
         for (var i = 0; i < lines; i++)
@@ -70,9 +77,8 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
             left = MathF.Min(left, x);
             right = MathF.Max(right, x + width);
         }
-        var margin = MathF.Max(font.LineHeight, 1f);
-        var box = new RectF(left - margin, top - margin, right - left + 2 * margin, lines * font.LineHeight + 2 * margin);
-        return command.HasClip ? box.Intersect(command.Clip) : box;
+        var margin = MathF.Max(lineHeight, 1f);
+        return new RectF(left - margin, top - margin, right - left + 2 * margin, lines * lineHeight + 2 * margin);
     }
 
     /// <summary>The text broken into lines (in <see cref="_layout"/>): the font at its final size, the lines drawn, the top of the first.</summary>
@@ -120,23 +126,14 @@ public sealed class TextRenderer : ITextMeasurer, IDisposable
 
     /// <summary>
     /// False when the laid-out lines lie wholly outside the clip (or the target): a list's rows scrolled
-    /// out of view then cost their layout only, not their glyphs. The lines' boxes grow by a line height
-    /// on every side, more than any glyph reaches past its advance and line, so nothing visible is dropped.
+    /// out of view then cost their layout only, not their glyphs. Nothing visible is dropped: the lines'
+    /// box has a margin wider than any glyph reaches.
     /// </summary>
-    private bool MayShow(VertexBatch batch, in DrawCommand command, int lines, float top, float lineHeight, int horizontal)
+    private bool MayShow(VertexBatch batch, in DrawCommand command, int lines, float top, float lineHeight)
     {
-        float left = float.MaxValue, right = float.MinValue;
-        for (var i = 0; i < lines; i++)
-        {
-            var (_, _, width) = _layout.Line(i);
-            var x = LineX(command.TextBox, width, horizontal);
-            left = MathF.Min(left, x);
-            right = MathF.Max(right, x + width);
-        }
-        var margin = MathF.Max(lineHeight, 1f);
         var area = command.HasClip ? command.Clip : new RectF(0, 0, batch.TargetWidth, batch.TargetHeight);
-        var bottom = top + lines * lineHeight;
-        return left - margin <= area.XMax && right + margin >= area.X && top - margin <= area.YMax && bottom + margin >= area.Y;
+        var box = LinesBox(command, lines, top, lineHeight);
+        return box.X <= area.XMax && box.XMax >= area.X && box.Y <= area.YMax && box.YMax >= area.Y;
     }
 
     private static int VerticalAlign(TextAlign a) => (int)a / 3;
