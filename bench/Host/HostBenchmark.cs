@@ -9,7 +9,8 @@ namespace Bench.Host;
 /// window; the frame of the largest level against a bare sprite batch drawing as many quads; peak memory
 /// per screen against the empty window; CPU on screens at rest. Medians with their spread; each figure is
 /// printed beside its goal and none is a pass or a fail.
-/// `host [startup] [frame] [memory] [rest] [--runs N] [--frames N]` (all parts when none is named).
+/// `host [startup] [frame] [memory] [rest] [--runs N] [--frames N] [--desktop PUBLISHED/Nubrio.dll]` (all
+/// parts when none is named; `--desktop` measures another published build of the game, say an older one).
 /// </summary>
 internal static class HostBenchmark
 {
@@ -31,8 +32,16 @@ internal static class HostBenchmark
         }
 
         Console.WriteLine($"conditions: {Environment.ProcessorCount} cores, load {Load()}, graphics {Graphics()}");
-        Console.WriteLine("publishing the desktop program and the bench's own windows (ahead-of-time compiled) …");
-        using var programs = HostPrograms.Publish();
+        var desktop = Text(args, "--desktop");
+        if (desktop != null && !File.Exists(desktop))
+        {
+            Console.Error.WriteLine($"--desktop wants a published Nubrio.dll; there is none at {desktop}.");
+            return 2;
+        }
+        Console.WriteLine(desktop == null
+            ? "publishing the desktop program and the bench's own windows (ahead-of-time compiled) …"
+            : $"measuring {desktop}; publishing the bench's own windows (ahead-of-time compiled) …");
+        using var programs = HostPrograms.Publish(desktop);
         if (chosen.Contains("startup")) Startup(programs, runs);
         if (chosen.Contains("frame")) Frame(programs, Math.Max(1, runs / 2 + 1), frames);
         if (chosen.Contains("memory")) Memory(programs, Math.Max(1, runs / 2 + 1));
@@ -67,7 +76,7 @@ internal static class HostBenchmark
         {
             var e = TimeTo(programs.Bench, EmptyWindow.Marker, "host", "--child", "empty-window");
             var l = TimeTo(programs.Desktop, "first frame presented", "--first-frame-exit", "--data-dir", programs.NewDataFolder());
-            var b = TimeTo(programs.Desktop, $"first frame of {Play} presented", "--first-frame-of", Play, "--data-dir", programs.NewDataFolder());
+            var b = TimeToOrNaN(programs.Desktop, $"first frame of {Play} presented", "--first-frame-of", Play, "--data-dir", programs.NewDataFolder());
             if (round == 0) continue;
             empty.Add(e);
             launcher.Add(l);
@@ -177,6 +186,19 @@ internal static class HostBenchmark
         return seconds;
     }
 
+    /// <summary>As <see cref="TimeTo"/>, or NaN from a build that does not print the marker (an older one, without the option).</summary>
+    private static double TimeToOrNaN(string program, string marker, params string[] args)
+    {
+        try
+        {
+            return TimeTo(program, marker, args);
+        }
+        catch (InvalidOperationException)
+        {
+            return double.NaN;
+        }
+    }
+
     private static List<double> Ms(List<double> seconds) => seconds.Select(s => s * 1000).ToList();
 
     private static List<double> Ratios(List<double> a, List<double> b) => a.Zip(b, (x, y) => x / y).ToList();
@@ -188,6 +210,12 @@ internal static class HostBenchmark
     /// <summary>Whether a GPU device is there at all; without one, GL is Mesa's software rasteriser.</summary>
     private static string Graphics()
         => Directory.Exists("/dev/dri") && Directory.GetFiles("/dev/dri", "renderD*").Length > 0 ? "a GPU device (/dev/dri)" : "software GL (no GPU device)";
+
+    private static string? Text(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
+    }
 
     private static int Option(string[] args, string name, int fallback)
     {

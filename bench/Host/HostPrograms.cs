@@ -28,12 +28,15 @@ internal sealed class HostPrograms : IDisposable
         return path;
     }
 
-    public static HostPrograms Publish()
+    /// <param name="desktop">A published desktop program to measure instead of this checkout's (another
+    /// version, for a before-and-after), or null.</param>
+    public static HostPrograms Publish(string? desktop = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "nubrio-host-bench-" + Guid.NewGuid().ToString("N"));
         var root = RepositoryRoot();
         var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
-        var desktop = PublishOne(Path.Combine(root, "desktop", "Nubrio.Desktop.csproj"), configuration, Path.Combine(folder, "desktop"), "Nubrio.dll");
+        desktop = desktop != null ? Path.GetFullPath(desktop)
+            : PublishOne(Path.Combine(root, "desktop", "Nubrio.Desktop.csproj"), configuration, Path.Combine(folder, "desktop"), "Nubrio.dll");
         var bench = PublishOne(Path.Combine(root, "bench", "Bench.csproj"), configuration, Path.Combine(folder, "bench"), "Bench.dll");
         return new HostPrograms(folder, desktop, bench);
     }

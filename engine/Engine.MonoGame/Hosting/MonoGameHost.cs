@@ -111,15 +111,11 @@ public sealed partial class MonoGameHost : Game
 
     protected override void Update(GameTime gameTime)
     {
-        // The framework runs one update before its loop starts, with no time elapsed, and the loop's first
-        // tick updates again before it draws. Stepping the engine in both would show the first screen only
-        // after two frames of work (for a new player, not the launcher at all but the play screen loaded
-        // behind it); the engine's first frame is the loop's first, which is drawn.
-        if (!_firstFramePresented && gameTime.TotalGameTime == TimeSpan.Zero && gameTime.ElapsedGameTime == TimeSpan.Zero)
-        {
-            base.Update(gameTime);
-            return;
-        }
+        // The framework runs one update before its loop starts (no time elapsed) and draws only from its
+        // loop, whose first tick waits out a frame and updates again before it draws: the first screen would
+        // show after two frames of work (for a new player, the play screen loaded behind the launcher). The
+        // first update is drawn at once instead.
+        var beforeLoop = !_firstFramePresented && gameTime.TotalGameTime == TimeSpan.Zero && gameTime.ElapsedGameTime == TimeSpan.Zero;
         var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
         _runTime += dt;
         _pacer?.BeginFrame();
@@ -144,10 +140,20 @@ public sealed partial class MonoGameHost : Game
         if (_options.QuitAfter is { } quit && _runTime >= quit && (_options.ScreenshotPath == null || _screenshotTaken))
             Exit();
         SkipDrawIfUnchanged();
-        // Setting up and the first update take longer than a frame; the fixed-step loop would then run an
-        // update for every frame it "missed" (loading the next screen, say) before it draws the first.
-        if (!_firstFramePresented) ResetElapsedTime();
         base.Update(gameTime);
+        if (beforeLoop) DrawFirstFrameNow();
+    }
+
+    private void DrawFirstFrameNow()
+    {
+        if (BeginDraw())
+        {
+            Draw(new GameTime());
+            EndDraw();
+        }
+        // Setting up and the first frame took longer than a frame; the fixed-step loop would otherwise run
+        // an update for every frame it thinks it missed before it draws the next.
+        ResetElapsedTime();
     }
 
     protected override void Draw(GameTime gameTime)
