@@ -28,23 +28,16 @@ public sealed partial class ResourceStore
         if (_preloads.TryGetValue(key, out var running)) return running;
         var decoding = Task.Run(() => ReadAndDecode(key, found));
         _decoding[key] = decoding;
-        var adopted = AdoptWhenDecoded(path, key, found, decoding);
-        _preloads[key] = adopted;
-        return adopted;
-    }
-
-    private async Task<Texture?> AdoptWhenDecoded(string path, string key, string file, Task<(Texture?, string?)> decoding)
-    {
-        try
+        var adopted = new TaskCompletionSource<Texture?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _preloads[key] = adopted.Task;
+        // Always at a later phase point of the loop, never inside this call: a load in between finds the
+        // decode still registered and takes it, and the cache has one texture per file.
+        decoding.ContinueWith(_ => _app.Loop.Post(() =>
         {
-            await decoding.ConfigureAwait(false);
-        }
-        finally
-        {
-            await _app.Loop.SwitchTo();
             _preloads.Remove(key);
-        }
-        return Adopt(path, key, file, decoding);
+            adopted.SetResult(Adopt(path, key, found, decoding));
+        }), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        return adopted.Task;
     }
 
     /// <summary>

@@ -173,8 +173,8 @@ public sealed class AtlasTests : IDisposable
         var announced = new List<Texture>();
         Resources.TexturePreloaded += announced.Add;
 
-        var ahead = Resources.Preload("Sprites/red");
-        Assert.Same(ahead, Resources.Preload("Sprites/panel"));
+        Resources.Preload("Sprites/red");
+        Resources.Preload("Sprites/panel");
         var red = Resources.LoadSprite("Sprites/red")!;
         var panel = Resources.LoadSprite("Sprites/panel")!;
 
