@@ -4,7 +4,10 @@ namespace Engine;
 public sealed class AudioClip
 {
     public string Name { get; }
-    public short[] Samples { get; }
+
+    /// <summary>The samples; empty once an audio backend has taken its own copy and let these go (<see cref="ReleaseSamples"/>).</summary>
+    public short[] Samples { get; private set; }
+
     public int Channels { get; }
     public int SampleRate { get; }
 
@@ -15,12 +18,24 @@ public sealed class AudioClip
     {
         Name = name;
         Samples = samples;
+        _sampleCount = samples.Length;
         Channels = channels;
         SampleRate = sampleRate;
     }
 
-    /// <summary>Length in seconds.</summary>
-    public float Length => Channels == 0 || SampleRate == 0 ? 0 : (float)Samples.Length / Channels / SampleRate;
+    private readonly int _sampleCount;
+
+    /// <summary>Length in seconds (kept when the samples are let go).</summary>
+    public float Length => Channels == 0 || SampleRate == 0 ? 0 : (float)_sampleCount / Channels / SampleRate;
+
+    /// <summary>False once the samples have been let go; the clip then plays only where its host object lives.</summary>
+    public bool HasSamples => Samples.Length == _sampleCount;
+
+    /// <summary>
+    /// Lets the engine's copy of the samples go once an audio backend holds its own in <see cref="Native"/>:
+    /// a music track decoded whole was kept twice, in the engine and in the audio library.
+    /// </summary>
+    public void ReleaseSamples() => Samples = Array.Empty<short>();
 
     public override string ToString() => Name;
 }

@@ -11,6 +11,7 @@ public sealed class SoundEffectBackend : IAudioBackend
 {
     private readonly List<SoundEffectVoice> _voices = new();
     private readonly List<SoundEffect> _effects = new();
+    private readonly SilentAudioBackend _mute = new();
 
     private SoundEffectBackend() { }
 
@@ -41,7 +42,8 @@ public sealed class SoundEffectBackend : IAudioBackend
 
     public IAudioVoice Play(AudioClip clip, bool loop, float volume)
     {
-        var effect = GetEffect(clip);
+        // A clip whose samples another backend let go (and whose sound it disposed) can no longer sound here.
+        if (GetEffect(clip) is not { } effect) return _mute.Play(clip, loop, volume);
         var instance = effect.CreateInstance();
         var voice = new SoundEffectVoice(instance, clip.Length, loop, volume);
         _voices.Add(voice);
@@ -51,6 +53,7 @@ public sealed class SoundEffectBackend : IAudioBackend
 
     public void Update(float unscaledDeltaTime)
     {
+        _mute.Update(unscaledDeltaTime);
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var v = _voices[i];
@@ -63,9 +66,10 @@ public sealed class SoundEffectBackend : IAudioBackend
         }
     }
 
-    private SoundEffect GetEffect(AudioClip clip)
+    private SoundEffect? GetEffect(AudioClip clip)
     {
         if (clip.Native is SoundEffect existing && !existing.IsDisposed) return existing;
+        if (!clip.HasSamples) return null;
         var bytes = new byte[clip.Samples.Length * 2];
         Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
         if (!BitConverter.IsLittleEndian)
@@ -73,6 +77,7 @@ public sealed class SoundEffectBackend : IAudioBackend
         var channels = clip.Channels >= 2 ? AudioChannels.Stereo : AudioChannels.Mono;
         var effect = new SoundEffect(bytes, Math.Clamp(clip.SampleRate, 8000, 48000), channels);
         clip.Native = effect;
+        clip.ReleaseSamples();
         _effects.Add(effect);
         return effect;
     }
@@ -83,5 +88,6 @@ public sealed class SoundEffectBackend : IAudioBackend
         _voices.Clear();
         foreach (var e in _effects) e.Dispose();
         _effects.Clear();
+        _mute.Dispose();
     }
 }

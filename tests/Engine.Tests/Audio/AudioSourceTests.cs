@@ -54,6 +54,22 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0f, source.Time);
     }
 
+    [Fact]
+    public void A_clip_whose_samples_a_backend_let_go_keeps_its_length_and_plays_for_it()
+    {
+        _oneSecond.ReleaseSamples();
+        Assert.False(_oneSecond.HasSamples);
+        Assert.Empty(_oneSecond.Samples);
+        Assert.Equal(1f, _oneSecond.Length);
+
+        var source = NewSource();
+        source.Play();
+        _host.RunSeconds(0.5f);
+        Assert.True(source.IsPlaying);
+        _host.RunSeconds(0.5f);
+        Assert.False(source.IsPlaying);
+    }
+
     private sealed class PlaysInUpdate : Component
     {
         public AudioSource? Source;
