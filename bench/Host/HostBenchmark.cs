@@ -14,7 +14,6 @@ namespace Bench.Host;
 /// </summary>
 internal static class HostBenchmark
 {
-    private const string LargestLevel = "49";
     private const string Play = "Play";
 
     public static int Run(string[] args)
@@ -42,10 +41,14 @@ internal static class HostBenchmark
             ? "publishing the desktop program and the bench's own windows (ahead-of-time compiled) …"
             : $"measuring {desktop}; publishing the bench's own windows (ahead-of-time compiled) …");
         using var programs = HostPrograms.Publish(desktop);
+        // The frame, memory and rest figures are taken on the shipped level with the most tiles.
+        var (number, tiles) = LargestLevel.Find(programs.Desktop);
+        var level = Text(number);
+        Console.WriteLine($"largest level: Level{level} ({tiles} tiles)");
         if (chosen.Contains("startup")) Startup(programs, runs);
-        if (chosen.Contains("frame")) Frame(programs, Math.Max(1, runs / 2 + 1), frames);
-        if (chosen.Contains("memory")) Memory(programs, Math.Max(1, runs / 2 + 1));
-        if (chosen.Contains("rest")) Rest(programs);
+        if (chosen.Contains("frame")) Frame(programs, level, Math.Max(1, runs / 2 + 1), frames);
+        if (chosen.Contains("memory")) Memory(programs, level, Math.Max(1, runs / 2 + 1));
+        if (chosen.Contains("rest")) Rest(programs, level);
         Console.WriteLine($"load after the run: {Load()}");
         return 0;
     }
@@ -92,15 +95,15 @@ internal static class HostBenchmark
             $"[{Figures.Spread(Ratios(board, empty), "F2")} per round]");
     }
 
-    /// <summary>The largest level's frame beside a bare sprite batch drawing as many quads over as many pixels.</summary>
-    private static void Frame(HostPrograms programs, int rounds, int frames)
+    /// <summary>A level's frame beside a bare sprite batch drawing as many quads over as many pixels.</summary>
+    private static void Frame(HostPrograms programs, string level, int rounds, int frames)
     {
-        Console.WriteLine($"frame of Level{LargestLevel} against a bare sprite batch of as many quads ({rounds} rounds of {frames} frames, vsync off):");
+        Console.WriteLine($"frame of Level{level} against a bare sprite batch of as many quads ({rounds} rounds of {frames} frames, vsync off):");
         var game = new List<string>();
         var floor = new List<string>();
         for (var round = 0; round < rounds; round++)
         {
-            using (var g = Child.Start(programs.Desktop, new[] { "--level", LargestLevel, "--bench-frames", Text(frames), "--data-dir", programs.NewDataFolder() }))
+            using (var g = Child.Start(programs.Desktop, new[] { "--level", level, "--bench-frames", Text(frames), "--data-dir", programs.NewDataFolder() }))
                 game.Add(g.WaitFor("bench ", 120).Line);
             var quads = (int)Figures.Field(game[^1], "quads");
             var pixels = Figures.Field(game[^1], "quad_pixels");
@@ -115,19 +118,19 @@ internal static class HostBenchmark
         var own = Of(game, "without_driver_median_ms");
         var step = Of(game, "step_median_ms");
         Console.WriteLine(FormattableString.Invariant(
-            $"  Level{LargestLevel}: {Figures.Field(game[0], "quads"):F0} quads, {Figures.Field(game[0], "draw_calls"):F0} draw calls; present left out {Figures.Median(gameOut):F3} ms [{Figures.Spread(gameOut, "F3")}], with it {Figures.Median(gameIn):F3} ms [{Figures.Spread(gameIn, "F3")}]"));
+            $"  Level{level}: {Figures.Field(game[0], "quads"):F0} quads, {Figures.Field(game[0], "draw_calls"):F0} draw calls; present left out {Figures.Median(gameOut):F3} ms [{Figures.Spread(gameOut, "F3")}], with it {Figures.Median(gameIn):F3} ms [{Figures.Spread(gameIn, "F3")}]"));
         Console.WriteLine(FormattableString.Invariant(
             $"    of which the engine step {Figures.Median(step):F3} ms, our drawing outside the driver {Figures.Median(own) - Figures.Median(step):F3} ms, the driver's draw calls {Figures.Median(gameOut) - Figures.Median(own):F3} ms, the present {Figures.Median(gameIn) - Figures.Median(gameOut):F3} ms"));
         Console.WriteLine(FormattableString.Invariant(
             $"  floor: present left out {Figures.Median(floorOut):F3} ms [{Figures.Spread(floorOut, "F3")}], with it {Figures.Median(floorIn):F3} ms [{Figures.Spread(floorIn, "F3")}]"));
         Figures.Goal("frame ÷ floor, present left out", Figures.Median(gameOut) / Figures.Median(floorOut), 1.2, "×");
         Figures.Goal("frame ÷ floor, present in", Figures.Median(gameIn) / Figures.Median(floorIn), 1.2, "×");
-        Figures.Goal($"draw calls, Level{LargestLevel}", Figures.Field(game[0], "draw_calls"), 12, "calls");
+        Figures.Goal($"draw calls, Level{level}", Figures.Field(game[0], "draw_calls"), 12, "calls");
         Figures.Goal("bytes allocated per frame", Figures.Median(Of(game, "bytes_per_frame")), 0, "B");
     }
 
     /// <summary>Peak resident memory of each screen held a few seconds, against the empty window held as long.</summary>
-    private static void Memory(HostPrograms programs, int rounds)
+    private static void Memory(HostPrograms programs, string level, int rounds)
     {
         const string hold = "4";
         Console.WriteLine($"peak resident memory, each screen held {hold} s ({rounds} rounds, median):");
@@ -136,7 +139,7 @@ internal static class HostBenchmark
             ("empty window", programs.Bench, new[] { "host", "--child", "empty-window", "--hold", hold }),
             ("new player: launcher, then level 1", programs.Desktop, new[] { "--quit-after", hold }),
             ("menu", programs.Desktop, new[] { "--demo", "menu", "--quit-after", hold }),
-            ($"Level{LargestLevel}", programs.Desktop, new[] { "--level", LargestLevel, "--quit-after", hold }),
+            ($"Level{level}", programs.Desktop, new[] { "--level", level, "--quit-after", hold }),
         };
         var peaks = screens.Select(_ => new List<double>()).ToArray();
         for (var round = 0; round < rounds; round++)
@@ -151,17 +154,17 @@ internal static class HostBenchmark
         for (var i = 0; i < screens.Length; i++)
             Console.WriteLine(FormattableString.Invariant(
                 $"  {screens[i].Name,-36} {Figures.Median(peaks[i]),6:F1} MiB [{Figures.Spread(peaks[i], "F1")}]   {Figures.Median(peaks[i]) / baseline:F2}× the empty window"));
-        Figures.Goal($"peak memory, Level{LargestLevel} ÷ empty window", Figures.Median(peaks[^1]) / baseline, 1.5, "×");
+        Figures.Goal($"peak memory, Level{level} ÷ empty window", Figures.Median(peaks[^1]) / baseline, 1.5, "×");
     }
 
     /// <summary>CPU of the whole process over four seconds, from three seconds after the start, on screens where nothing (or little) moves.</summary>
-    private static void Rest(HostPrograms programs)
+    private static void Rest(HostPrograms programs, string level)
     {
         Console.WriteLine("CPU of the whole process on screens at rest (cores, over 4 s after 3 s):");
         var screens = new (string Name, string[] Args, bool AtRest)[]
         {
             ("a paused level (pause popup open)", new[] { "--demo", "pause" }, true),
-            ($"Level{LargestLevel} before the first tap", new[] { "--level", LargestLevel }, true),
+            ($"Level{level} before the first tap", new[] { "--level", level }, true),
             ("menu (its logo bobs)", new[] { "--demo", "menu" }, false),
             ("level 1 with the tutorial hand moving", Array.Empty<string>(), false),
         };
