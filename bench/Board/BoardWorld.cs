@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Headless;
 using Nubrio.Configs;
-using Nubrio.Helpers;
 using Nubrio.Entities;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
@@ -16,12 +15,9 @@ namespace Bench.Board;
 /// </summary>
 internal static class BoardWorld
 {
-    /// <summary>A fresh headless game, as after start-up: services reset, board templates, a camera.</summary>
+    /// <summary>A fresh headless game, as after start-up (a new application starts without services): board templates, a camera.</summary>
     public static HeadlessHost NewHost(bool camera = true)
     {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        Level.ResetForTests();
         var host = new HeadlessHost(new ApplicationOptions
         {
             DataDirectory = Path.Combine(Path.GetTempPath(), "nubrio-board-bench"),
@@ -87,6 +83,5 @@ internal static class BoardWorld
     {
         Entity.Destroy(level);
         host.Step();
-        Level.ResetForTests();
     }
 }

@@ -16,12 +16,14 @@ namespace Game.Tests.Board;
 /// <summary>
 /// A headless engine with the board's templates, a tutorial service of the test's choosing and a
 /// play scene on demand. Levels come from the shipped files or from maps written in the test.
-/// Every static the board touches is reset on both ends.
+/// What the board keeps per application starts fresh with its host.
 /// </summary>
 public sealed class BoardWorld : IDisposable
 {
     /// <summary>Level number under which a test's own map is registered.</summary>
     public const int kTestLevel = 900;
+
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "board-tests-" + Guid.NewGuid().ToString("N"));
 
     public HeadlessHost Host { get; }
     public Application App => Host.App;
@@ -36,8 +38,7 @@ public sealed class BoardWorld : IDisposable
 
     public BoardWorld(int seed = 1)
     {
-        GameStatics.ResetAll();
-        Host = WorldParts.QuietHost(Path.Combine(Path.GetTempPath(), "board-tests-" + Guid.NewGuid().ToString("N")), seed);
+        Host = WorldParts.QuietHost(_dataDirectory, seed);
         App.Log.Logged += (level, line) =>
         {
             Lines.Add(line);
@@ -106,7 +107,7 @@ public sealed class BoardWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetAll();
+        WorldParts.DeleteDataDirectory(_dataDirectory);
     }
 }
 

@@ -6,7 +6,6 @@ using Nubrio.Entities;
 namespace Game.Tests.Board;
 
 /// <summary>Reading the layout, dealing faces in triples, the entrance of floors and tray, and the start of play.</summary>
-[Collection(GameStatics.Name)]
 public sealed class LayoutTests : IDisposable
 {
     private BoardWorld _world = new();

@@ -9,7 +9,6 @@ using Engine;
 namespace Game.Tests.Board;
 
 /// <summary>Every shipped level makes a playable board: all its tiles, its floors, and touchability by cover alone.</summary>
-[Collection(GameStatics.Name)]
 public sealed class ShippedBoardTests
 {
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "Assets", "Levels");

@@ -4,7 +4,6 @@ using Nubrio.Entities;
 namespace Game.Tests.Board;
 
 /// <summary>Taps, the tray's order, triples, and the timing of a win and a loss, on one flat floor of tiles.</summary>
-[Collection(GameStatics.Name)]
 public sealed class TrayRulesTests : IDisposable
 {
     private readonly BoardWorld _world = new();

@@ -16,7 +16,6 @@ namespace Game.Tests.Economy;
 /// kept from the store's coin events and the screens' actions, and every action must have charged and
 /// credited exactly what the rules allow from the state it started in.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class EconomyPropertyTests
 {
     private enum Act { Tap, DoubleTap, PressBeneath, TapOutside, TapTile, Rush, Wait, ClockJump }

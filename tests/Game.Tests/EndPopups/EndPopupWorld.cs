@@ -55,7 +55,6 @@ public sealed class EndPopupWorld : IDisposable
     public EndPopupWorld(GameConfiguration? config = null, bool withNetwork = true, bool realAudio = false)
     {
         Rewards = new RewardManager(Clock);
-        ResetStatics();
         Host = WorldParts.QuietHost(_dataDirectory);
         App.Log.Logged += (_, line) => Lines.Add(line);
         App.SetScreenSize(414, 896);
@@ -146,17 +145,6 @@ public sealed class EndPopupWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        GameStatics.DeleteDataDirectory(_dataDirectory);
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        WinPopup.ResetForTests();
-        NoMovePopup.ResetForTests();
-        LosePopup.ResetForTests();
-        PausePopup.ResetForTests();
-        FakeShopPopup.ResetForTests();
+        WorldParts.DeleteDataDirectory(_dataDirectory);
     }
 }

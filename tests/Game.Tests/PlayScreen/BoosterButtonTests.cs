@@ -6,7 +6,6 @@ using Nubrio.UI.Popups;
 namespace Game.Tests.PlayScreen;
 
 /// <summary>The booster buttons: padlocks by level, stock labels, spending and the way to buy more.</summary>
-[Collection(GameStatics.Name)]
 public sealed class BoosterButtonTests
 {
     private static bool Locked(NBUIButton button) => button.GetComponent<ButtonItemLockManager>()!.listObjLocks.All(e => e.ActiveSelf);

@@ -6,7 +6,6 @@ using Nubrio.UI.Scenes;
 namespace Game.Tests.PlayScreen;
 
 /// <summary>Pause, and what the end of a level leads to: progress, the win popup's stars and coins, the no-move and lose popups.</summary>
-[Collection(GameStatics.Name)]
 public sealed class EndOfLevelTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Nubrio.Entities;
 namespace Game.Tests.PlayScreen;
 
 /// <summary>The idle hint from level 5 on: the hand over a useful booster after the configured idle time, gone at the next tap.</summary>
-[Collection(GameStatics.Name)]
 public sealed class IdleHintTests
 {
     [Fact]

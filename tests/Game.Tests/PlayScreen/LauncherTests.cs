@@ -5,7 +5,6 @@ using Nubrio.UI.Scenes;
 namespace Game.Tests.PlayScreen;
 
 /// <summary>The launcher: version, progress, then the first screen once every service is ready.</summary>
-[Collection(GameStatics.Name)]
 public sealed class LauncherTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Nubrio.UI.Scenes;
 namespace Game.Tests.PlayScreen;
 
 /// <summary>The popups the play screen opens from its controls and after a win, on the game's real templates.</summary>
-[Collection(GameStatics.Name)]
 public sealed class PlayPopupTests
 {
     [Fact]

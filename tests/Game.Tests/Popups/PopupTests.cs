@@ -8,7 +8,6 @@ using Oakrill.Core.UI;
 
 namespace Game.Tests.Popups;
 
-[Collection(GameStatics.Name)]
 public sealed class PopupTests
 {
     [Fact]

@@ -23,7 +23,6 @@ public sealed class PopupWorld : IDisposable
 
     public PopupWorld()
     {
-        ResetStatics();
         Host = new HeadlessHost(new ApplicationOptions { LogToConsole = false, LogToFile = false, Seed = 1 });
         App.Log.Logged += (level, text) => Log.Add((level, text));
         App.SetScreenSize(414, 896);
@@ -43,12 +42,5 @@ public sealed class PopupWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        ShowcasePopup.ResetForTests();
     }
 }

@@ -39,7 +39,6 @@ public sealed class RewardWorld : IDisposable
     /// <param name="withAdNetwork">An ad manager with the fake network; without, the ad manager has no network at all.</param>
     public RewardWorld(bool withAdNetwork = true, GameConfiguration? config = null)
     {
-        ResetStatics();
         Host = new HeadlessHost(new ApplicationOptions { DataDirectory = DataDirectory, LogToConsole = false, LogToFile = false, Seed = 3 });
         App.Log.Logged += (_, text) => Log.Add(text);
         App.SetScreenSize(414, 896);
@@ -111,16 +110,6 @@ public sealed class RewardWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        GameStatics.DeleteDataDirectory(DataDirectory);
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        SpinPopup.ResetForTests();
-        ChestPopup.ResetForTests();
-        RewardPopup.ResetForTests();
-        PiggyBankPopup.ResetForTests();
+        WorldParts.DeleteDataDirectory(DataDirectory);
     }
 }

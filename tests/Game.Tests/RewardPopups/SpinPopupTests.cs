@@ -8,7 +8,6 @@ using Oakrill.Core.Ads;
 
 namespace Game.Tests.RewardPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class SpinPopupTests
 {
     private static SpinPopup Open(RewardWorld w)

@@ -6,7 +6,6 @@ using Nubrio.UI.Popups;
 
 namespace Game.Tests.ShopPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class BuyItemPopupTests
 {
     public static TheoryData<BoosterType> BoosterKinds => new() { BoosterType.Undo, BoosterType.Suggest, BoosterType.Shuffle };

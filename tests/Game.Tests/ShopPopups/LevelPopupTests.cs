@@ -4,7 +4,6 @@ using Nubrio.UI.Popups;
 
 namespace Game.Tests.ShopPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class LevelPopupTests
 {
     [Fact]

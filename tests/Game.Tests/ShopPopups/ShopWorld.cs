@@ -56,7 +56,6 @@ public sealed class ShopWorld : IDisposable
 
     public ShopWorld(GameConfiguration? config = null, bool withNetwork = true)
     {
-        ResetStatics();
         Host = WorldParts.QuietHost(_dataDirectory, identity: new AppIdentity("game.nubrio", "Nubrio", "1.4.2", 37));
         App.Log.Logged += (level, text) => Log.Add((level, text));
         App.SetScreenSize(414, 896);
@@ -114,20 +113,6 @@ public sealed class ShopWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        GameStatics.DeleteDataDirectory(_dataDirectory);
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        ShopPopup.ResetForTests();
-        BuyItemPopup.ResetForTests();
-        SettingsPopup.ResetForTests();
-        AboutPopup.ResetForTests();
-        FeedbackPopup.ResetForTests();
-        GDPRPopup.ResetForTests();
-        LevelPopup.ResetForTests();
-        RatePopup.ResetForTests();
+        WorldParts.DeleteDataDirectory(_dataDirectory);
     }
 }

@@ -18,7 +18,6 @@ namespace Game.Tests.Startup;
 /// costs only itself (or comes back from the last good copy), impossible values are made sane, and
 /// every good record is still intact on disk afterwards.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class DamagedSaveTests
 {
     /// <param name="Damage">Done to the saved data of a returning player, with no store open.</param>

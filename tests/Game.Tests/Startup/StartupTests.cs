@@ -20,7 +20,6 @@ using Oakrill.Core.Services;
 
 namespace Game.Tests.Startup;
 
-[Collection(GameStatics.Name)]
 public sealed class StartupTests
 {
     /// <summary>The services in their start-up order, each with the name it is registered under.</summary>

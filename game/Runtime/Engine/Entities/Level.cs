@@ -19,8 +19,10 @@ public sealed partial class Level : MonoSingleton<Level>
     public const float kSlotBgWidth = 9.0f;
     public const float kSlotBgHeight = 2.0f;
 
-    /// <summary>Entrance side per floor index of the level being played.</summary>
-    public static readonly List<StartMoveType> LIST_START_MOVE_TYPE = new();
+    private static readonly AppLocal<List<StartMoveType>> StartMoveTypes = new(() => new List<StartMoveType>());
+
+    /// <summary>Entrance side per floor index of the level being played in the current application.</summary>
+    public static List<StartMoveType> LIST_START_MOVE_TYPE => StartMoveTypes.Value;
 
     public readonly FaceTileMap itemTiles = new();
     private readonly Stack<ItemTileSlot> _collectedTiles = new();

@@ -28,7 +28,10 @@ public abstract partial class Popup<TPopup> : AbstractPopup<TPopup> where TPopup
     public SoundId soundExit;
 #pragma warning restore IDE1006
 
-    public static TPopup? Instance { get; private set; }
+    private static readonly AppLocal<TPopup?> Instances = new(() => null);
+
+    /// <summary>The application's live instance of the popup class, if any.</summary>
+    public static TPopup? Instance => Instances.TryGetValue(out var popup) ? popup : null;
 
     public static new string Name => "[" + typeof(TPopup).Name + "]";
 
@@ -48,12 +51,13 @@ public abstract partial class Popup<TPopup> : AbstractPopup<TPopup> where TPopup
     protected override void Awake()
     {
         base.Awake();
-        if (Instance == null || !Instance.IsAlive)
+        var live = Instances.For(Entity.App);
+        if (live is not { IsAlive: true })
         {
-            Instance = (TPopup)this;
+            Instances.Set(Entity.App, (TPopup)this);
             Entity.Name = Name;
         }
-        else if (Instance != this)
+        else if (live != this)
         {
             Entity.Destroy(Entity);
             return;
@@ -69,7 +73,7 @@ public abstract partial class Popup<TPopup> : AbstractPopup<TPopup> where TPopup
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instances.For(Entity.App) == this) Instances.Set(Entity.App, null);
         _handler.Clear();
     }
 
@@ -93,7 +97,4 @@ public abstract partial class Popup<TPopup> : AbstractPopup<TPopup> where TPopup
         await Wait.UnscaledSeconds(delay);
         PlaySound(sound);
     }
-
-    /// <summary>Forgets the live instance; for tests.</summary>
-    public static void ResetForTests() => Instance = null;
 }
