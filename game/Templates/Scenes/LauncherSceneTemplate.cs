@@ -17,7 +17,7 @@ public static class LauncherSceneTemplate
     {
         var cameraEntity = new Entity(app, "Main Camera");
         cameraEntity.AddComponent(new Camera { BackgroundColor = Color.FromBytes(58, 96, 140) });
-        cameraEntity.AddComponent<CameraWidthFit>().Fit();
+        cameraEntity.AddComponent<CameraFitWidth>();
 
         var art = new UiArt(app);
         var canvas = Ui.Canvas("LauncherCanvas");

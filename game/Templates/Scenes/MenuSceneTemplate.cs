@@ -24,9 +24,7 @@ public static class MenuSceneTemplate
     public static void Register(Application app)
     {
         var art = new UiArt(app);
-        if (!app.Resources.HasTemplate(NotificationManager.kResourcePath)) NotificationTemplate.Register(app, art);
-        if (!app.Resources.HasTemplate(LevelPopupTemplate.kPath)) ShopPopupTemplates.Register(app, art);
-        if (!app.Resources.HasTemplate(SpinPopupTemplate.kPath)) RewardPopupTemplates.Register(app, art);
+        PopupTemplates.Register(app);
         app.Scenes.Register(Name, _ => Build(app, art));
     }
 

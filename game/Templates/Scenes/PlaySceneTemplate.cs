@@ -31,12 +31,7 @@ public static class PlaySceneTemplate
     public static void Register(Application app, Func<int?>? levelOverride = null)
     {
         BoardTemplates.Register(app);
-        var art = new UiArt(app);
-        NotificationTemplate.Register(app, art);
-        EndPopupTemplates.Register(app, art);
-        // The menu may have registered these groups already; each is registered once, as a whole.
-        if (!app.Resources.HasTemplate(LevelPopupTemplate.kPath)) ShopPopupTemplates.Register(app, art);
-        if (!app.Resources.HasTemplate(ChestPopupTemplate.kPath)) RewardPopupTemplates.Register(app, art);
+        PopupTemplates.Register(app);
         app.Scenes.Register(Name, _ => Build(app, levelOverride?.Invoke()));
     }
 
@@ -45,7 +40,7 @@ public static class PlaySceneTemplate
     {
         var cameraEntity = new Entity(app, "Main Camera");
         cameraEntity.AddComponent(new Camera { BackgroundColor = Color.FromBytes(58, 96, 140) });
-        cameraEntity.AddComponent<CameraWidthFit>().Fit();
+        cameraEntity.AddComponent<CameraFitWidth>();
 
         var art = new UiArt(app);
         var canvas = Ui.Canvas("PlayCanvas");

@@ -83,7 +83,7 @@ public sealed class EconomyPropertyTests
         Assert.True(ledger.Faults.Count == 0, string.Join("\n", ledger.Faults.Take(10)));
         Assert.Equal(ledger.Start + ledger.Booked, ledger.Now);
         // The only error line a player can cause here is the shop's own report of a purchase short of coins.
-        Assert.All(w.Errors, e => Assert.Contains(Nubrio.UI.Items.ShopNotices.NotEnoughCoin, e));
+        Assert.All(w.Errors, e => Assert.Contains(Nubrio.UI.Components.Notices.NotEnoughCoin, e));
     }
 
     /// <summary>Performs one step; the answer is how many frames to run after it.</summary>

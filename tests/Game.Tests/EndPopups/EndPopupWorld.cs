@@ -83,9 +83,7 @@ public sealed class EndPopupWorld : IDisposable
         if (withNetwork) Ads.Register(Network);
         ServiceLocator.Provide(Ads);
 
-        var art = new UiArt(App);
-        NotificationTemplate.Register(App, art);
-        EndPopupTemplates.Register(App, art);
+        PopupTemplates.Register(App);
         BoardTemplates.Register(App);
         App.Scenes.Register(Nubrio.GameStartup.kPlaySceneName, _ => PlayLoads++);
 

@@ -64,9 +64,7 @@ public sealed class RewardWorld : IDisposable
         var init = ads.Initialize();
         Host.RunUntil(() => init.IsCompleted, 1f);
 
-        var art = new UiArt(App);
-        NotificationTemplate.Register(App, art);
-        RewardPopupTemplates.Register(App, art);
+        PopupTemplates.Register(App);
         Container = WorldParts.PopupScreen();
         Host.Step();
     }

@@ -74,9 +74,7 @@ public sealed class ShopWorld : IDisposable
         if (withNetwork) Ads.Register(Network);
         ServiceLocator.Provide(Ads);
 
-        var art = new UiArt(App);
-        NotificationTemplate.Register(App, art);
-        ShopPopupTemplates.Register(App, art);
+        PopupTemplates.Register(App);
         Container = WorldParts.PopupScreen();
         Host.Step();
     }

@@ -38,7 +38,6 @@ internal static class BoardServices
 
     public static GameConfiguration Config => GameConfiguration.Default;
 
-    public static void PlaySound(SoundId id) => ServiceLocator.Resolve<IAudioService>()?.PlaySound(id);
 
     /// <summary>
     /// Counts a win towards interstitial pacing: every call adds one; once the count reaches the interval

@@ -1,3 +1,4 @@
+using Nubrio.Helpers;
 using System.Numerics;
 using Engine;
 using Nubrio.Constants;
@@ -92,7 +93,7 @@ public sealed partial class ItemTile : Component, IPointerTarget
 
     public void PrepareToMove()
     {
-        BoardServices.PlaySound(SoundId.BlockClick);
+        Sounds.Play(SoundId.BlockClick);
         PrepareToSuggest();
     }
 

@@ -1,3 +1,4 @@
+using Nubrio.Helpers;
 using System.Numerics;
 using System.Text;
 using Engine;
@@ -152,7 +153,7 @@ public sealed partial class Level
         await Wait.Seconds(floorIndex * 0.2f + 0.18f, Lifetime);
         if (_indexMoveBoardStart >= floorIndex) return;
         _indexMoveBoardStart = floorIndex;
-        BoardServices.PlaySound(SoundId.ShowBoard);
+        Sounds.Play(SoundId.ShowBoard);
     }
 
     /// <summary>Play starts once the last floor's entrance has ended, so every probe is active by then.</summary>

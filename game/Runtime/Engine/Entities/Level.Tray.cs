@@ -1,3 +1,4 @@
+using Nubrio.Helpers;
 using System.Numerics;
 using Engine;
 using Nubrio.Constants;
@@ -123,7 +124,7 @@ public sealed partial class Level
         }
         ResetSlotItemPositionAsync().Forget();
         CheckGameWinAsync().Forget();
-        BoardServices.PlaySound(SoundId.BlockFree);
+        Sounds.Play(SoundId.BlockFree);
         PlayScene.Instance?.AddScore();
         BoardServices.AddPiggyBankCoin(BoardServices.Config.piggyBankAddCoin);
     }
@@ -165,7 +166,7 @@ public sealed partial class Level
     /// <summary>A second after a landing: a tray still full without a triple loses the level. A revive in between cancels it.</summary>
     public async Task CheckGameOverAsync()
     {
-        if (!CanStack()) BoardServices.PlaySound(SoundId.NoMoreMove);
+        if (!CanStack()) Sounds.Play(SoundId.NoMoreMove);
         await Wait.Seconds(1.0f, EndOfLevel);
         if (CheckFullSlot()) SetGameLose();
     }
@@ -174,7 +175,7 @@ public sealed partial class Level
     public async Task CheckGameWinAsync()
     {
         var finished = CheckGameFinished();
-        if (finished) BoardServices.PlaySound(SoundId.BlockClear);
+        if (finished) Sounds.Play(SoundId.BlockClear);
         await Wait.Seconds(0.5f, EndOfLevel);
         if (finished) SetGameWin();
     }

@@ -58,17 +58,16 @@ public class ItemShop : Component
         if (cachedItem == null || store == null) return;
         if (store.Amount(CurrencyType.Coin) < cachedItem.price)
         {
-            LoggerHelper.Error(ShopNotices.NotEnoughCoin);
-            Notify(ShopNotices.NotEnoughCoin);
+            LoggerHelper.Error(Notices.NotEnoughCoin);
+            Notify(Notices.NotEnoughCoin);
             return;
         }
-        PlaySound(SoundId.BlockCash);
+        Sounds.Play(SoundId.BlockCash);
         store.Spend(CurrencyType.Coin, cachedItem.price);
         store.BuyItemShopSuccess(cachedItem);
-        Notify(ShopNotices.BuySuccess);
+        Notify(Notices.BuySuccess);
     }
 
-    protected static void Notify(string text) => ShopNotices.Show(text);
+    protected static void Notify(string text) => Notices.Show(text);
 
-    protected static void PlaySound(SoundId sound) => ServiceFactory.Audio?.PlaySound(sound);
 }

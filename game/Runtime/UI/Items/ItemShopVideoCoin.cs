@@ -73,11 +73,11 @@ public sealed class ItemShopVideoCoin : Component
     {
         if (!completed)
         {
-            ShopNotices.Show(ShopNotices.ClaimRewardFail);
+            Notices.Show(Notices.ClaimRewardFail);
             return;
         }
         if (ServiceFactory.Reward is not RewardManager reward) return;
-        ServiceFactory.Audio?.PlaySound(SoundId.BlockCash);
+        Sounds.Play(SoundId.BlockCash);
         reward.DailyFreeCoinTime = reward.TodayUtc;
         reward.DailyVideoCoinCount = Math.Max(0, reward.DailyVideoCoinCount - 1);
         if (_cachedItem != null) ServiceFactory.Store?.BuyItemShopSuccess(_cachedItem);
@@ -102,7 +102,7 @@ public sealed class ItemShopVideoCoin : Component
             CompleteMethod(true);
             return;
         }
-        ShopNotices.Show(ShopNotices.NoVideo);
+        Notices.Show(Notices.NoVideo);
         if (IsAlive && ServiceFactory.Reward is RewardManager reward) ShowCount(reward.DailyVideoCoinCount);
     }
 

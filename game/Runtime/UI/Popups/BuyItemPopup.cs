@@ -102,14 +102,14 @@ public sealed class BuyItemPopup : Popup<BuyItemPopup>
         if (_itemShop == null || store == null) return;
         if (store.Amount(CurrencyType.Coin) < _itemShop.price)
         {
-            ShopNotices.Show(ShopNotices.NotEnoughCoin);
+            Notices.Show(Notices.NotEnoughCoin);
             if (Container != null) PopupHelper.ShowPopup<ShopPopup>(Container);
             return;
         }
         store.Spend(CurrencyType.Coin, _itemShop.price);
         store.BuyItemShopSuccess(_itemShop);
         onItemBought?.Invoke(_itemShop);
-        ShopNotices.Show(ShopNotices.BuySuccess);
+        Notices.Show(Notices.BuySuccess);
     }
 
     protected override void OnDestroy()

@@ -72,7 +72,7 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
 
     private Sequence Reveal()
     {
-        var sequence = Tweens.Sequence().SetTarget(this);
+        var sequence = RevealSteps.Begin(this);
         if (objChest != null)
         {
             var chest = objChest.Transform;
@@ -109,13 +109,13 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
         if (objChest != null) objChest.IsOpen = true;
         fx1?.Play();
         fx2?.Play();
-        PlaySound(SoundId.Confetti);
+        Sounds.Play(SoundId.Confetti);
     }
 
     private void ShowGoods()
     {
         fx3?.Play();
-        PlaySound(SoundId.GiftOpen);
+        Sounds.Play(SoundId.GiftOpen);
         foreach (var item in _items)
             if (item.IsAlive) item.ShowView();
     }
@@ -131,7 +131,7 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
         if (!IsAlive) return;
         if (result != Oakrill.Core.Ads.AdResult.Successful)
         {
-            NotificationManager.Instance?.AddNotification(RewardedVideo.kNoAdNotice);
+            Notices.Show(Notices.NoAd);
             lockGroup?.SetActive(false);
             return;
         }

@@ -28,13 +28,13 @@ public sealed class LosePopup : Popup<LosePopup>
         EndPopupServices.CountInterstitialMoment(AdPacingMoment.Lose);
 
         lockGroup?.SetActive(true);
-        EndPopupServices.Conceal(popup);
-        EndPopupServices.Conceal(btnHome);
-        EndPopupServices.Conceal(btnRestart);
-        EndPopupServices.Timeline(this)
-            .InsertCallback(0.01f, () => EndPopupServices.Reveal(popup))
-            .InsertCallback(0.25f, () => EndPopupServices.Reveal(btnHome))
-            .InsertCallback(0.3f, () => EndPopupServices.Reveal(btnRestart))
+        RevealSteps.Hide(popup);
+        RevealSteps.Hide(btnHome);
+        RevealSteps.Hide(btnRestart);
+        RevealSteps.Begin(this)
+            .InsertCallback(0.01f, () => RevealSteps.Show(popup))
+            .InsertCallback(0.25f, () => RevealSteps.Show(btnHome))
+            .InsertCallback(0.3f, () => RevealSteps.Show(btnRestart))
             .InsertCallback(0.35f, () => lockGroup?.SetActive(false));
 
         _quietMusic = EndPopupServices.QuietMusic();

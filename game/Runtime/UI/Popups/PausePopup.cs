@@ -57,26 +57,26 @@ public sealed partial class PausePopup : Popup<PausePopup>
         RefreshIcons();
 
         lockGroup?.SetActive(true);
-        EndPopupServices.Conceal(popup);
-        EndPopupServices.Conceal(buttonClose);
-        EndPopupServices.Conceal(btnMusic);
-        EndPopupServices.Conceal(btnSound);
-        EndPopupServices.Conceal(btnContinue);
-        EndPopupServices.Conceal(btnRestart);
-        EndPopupServices.Conceal(btnHome);
-        EndPopupServices.Timeline(this)
-            .InsertCallback(0.01f, () => EndPopupServices.Reveal(popup))
+        RevealSteps.Hide(popup);
+        RevealSteps.Hide(buttonClose);
+        RevealSteps.Hide(btnMusic);
+        RevealSteps.Hide(btnSound);
+        RevealSteps.Hide(btnContinue);
+        RevealSteps.Hide(btnRestart);
+        RevealSteps.Hide(btnHome);
+        RevealSteps.Begin(this)
+            .InsertCallback(0.01f, () => RevealSteps.Show(popup))
             .InsertCallback(0.2f, () =>
             {
-                EndPopupServices.Reveal(buttonClose);
-                EndPopupServices.Reveal(btnMusic);
-                EndPopupServices.Reveal(btnSound);
+                RevealSteps.Show(buttonClose);
+                RevealSteps.Show(btnMusic);
+                RevealSteps.Show(btnSound);
             })
-            .InsertCallback(0.25f, () => EndPopupServices.Reveal(btnContinue))
-            .InsertCallback(0.3f, () => EndPopupServices.Reveal(btnRestart))
+            .InsertCallback(0.25f, () => RevealSteps.Show(btnContinue))
+            .InsertCallback(0.3f, () => RevealSteps.Show(btnRestart))
             .InsertCallback(0.35f, () =>
             {
-                EndPopupServices.Reveal(btnHome);
+                RevealSteps.Show(btnHome);
                 lockGroup?.SetActive(false);
             });
 

@@ -58,7 +58,7 @@ public sealed class PiggyBankPopup : Popup<PiggyBankPopup>
         if (txtMax != null) txtMax.Value = string.Format("{0}", config.piggyBankCoinMax);
         if (txtMin != null) txtMin.Value = string.Format("{0}", config.piggyBankCoinMin);
         if (txtCurrent != null) txtCurrent.Value = string.Format("{0}", coins);
-        var sequence = Tweens.Sequence().SetTarget(this);
+        var sequence = RevealSteps.Begin(this);
         if (imgBankCoinProgress != null)
         {
             Tweens.Kill(imgBankCoinProgress);

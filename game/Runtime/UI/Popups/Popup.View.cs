@@ -1,4 +1,5 @@
 using Engine;
+using Nubrio.Helpers;
 using Nubrio.UI.Components;
 
 namespace Nubrio.UI.Popups;
@@ -30,7 +31,7 @@ public abstract partial class Popup<TPopup>
 
     private void OnViewHidden()
     {
-        PlaySound(soundExit);
+        Sounds.Play(soundExit);
         Hide(0.5f);
     }
 

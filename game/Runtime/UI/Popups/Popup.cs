@@ -1,5 +1,6 @@
 using Engine;
 using Nubrio.Constants;
+using Nubrio.Helpers;
 using Oakrill.Core.Audio;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Services;
@@ -80,12 +81,6 @@ public abstract partial class Popup<TPopup> : AbstractPopup<TPopup> where TPopup
     /// <summary>Subscribes to the popup's panel view, when the popup has one.</summary>
     partial void BindView();
 
-    protected static void PlaySound(SoundId sound)
-    {
-        if (sound == SoundId.NoSound) return;
-        ServiceLocator.Resolve<IAudioService>()?.PlaySound(sound);
-    }
-
     private static void PlayLater(SoundId sound, float delay)
     {
         if (sound == SoundId.NoSound) return;
@@ -95,6 +90,6 @@ public abstract partial class Popup<TPopup> : AbstractPopup<TPopup> where TPopup
     private static async Task PlayAfter(SoundId sound, float delay)
     {
         await Wait.UnscaledSeconds(delay);
-        PlaySound(sound);
+        Sounds.Play(sound);
     }
 }

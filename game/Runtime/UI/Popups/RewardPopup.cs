@@ -45,7 +45,7 @@ public sealed class RewardPopup : Popup<RewardPopup>
 
     private Sequence Reveal()
     {
-        var sequence = Tweens.Sequence().SetTarget(this);
+        var sequence = RevealSteps.Begin(this);
         sequence.InsertCallback(0.1f, () => popup?.ShowView());
         if (objLight != null)
         {
@@ -64,9 +64,9 @@ public sealed class RewardPopup : Popup<RewardPopup>
         {
             if (!item.IsAlive) continue;
             item.ShowView();
-            PlaySound(SoundId.WinStarPop);
+            Sounds.Play(SoundId.WinStarPop);
         }
-        PlaySound(SoundId.GiftOpen);
+        Sounds.Play(SoundId.GiftOpen);
     }
 
     protected override void OnPopupWillHide()

@@ -20,8 +20,6 @@ namespace Nubrio.UI.Popups;
 [Category(Categories.POPUP_SPIN)]
 public sealed partial class SpinPopup : Popup<SpinPopup>
 {
-    public const string kNotEnoughCoin = "Not enough Coin!";
-
 #pragma warning disable IDE1006 // authored fields keep their declared names
     private int _indexResult;
     private bool _isSpin;
@@ -105,7 +103,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
 
     private Sequence Reveal()
     {
-        var sequence = Tweens.Sequence().SetTarget(this);
+        var sequence = RevealSteps.Begin(this);
         sequence.InsertCallback(0.1f, () => popup?.ShowView());
         var n = listPosItems.Count;
         for (var j = 0; j < n; j++)
@@ -114,7 +112,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
             sequence.InsertCallback(0.5f + 0.1f * j, () =>
             {
                 anchor.Entity.SetActive(true);
-                PlaySound(SoundId.WinStarPop);
+                Sounds.Play(SoundId.WinStarPop);
             });
         }
         var watchAt = 1.0f + 0.1f * n;
@@ -148,7 +146,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
             await Spin();
             return;
         }
-        NotificationManager.Instance?.AddNotification(RewardedVideo.kNoAdNotice);
+        Notices.Show(Notices.NoAd);
         lockGroup?.SetActive(false);
         RefreshFreeSpin();
     }
@@ -163,7 +161,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
         var price = GameConfiguration.Default.spinPrice;
         if (store == null || store.Amount(CurrencyType.Coin) < price)
         {
-            NotificationManager.Instance?.AddNotification(kNotEnoughCoin);
+            Notices.Show(Notices.NotEnoughCoin);
             addCoinAction?.Invoke();
             return Task.CompletedTask;
         }

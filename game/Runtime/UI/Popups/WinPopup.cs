@@ -104,38 +104,38 @@ public sealed partial class WinPopup : Popup<WinPopup>
 
     private void RunShowSequence()
     {
-        EndPopupServices.Conceal(popupReward);
-        EndPopupServices.Conceal(btnClaimXReward);
-        EndPopupServices.Conceal(popupAction);
-        EndPopupServices.Conceal(btnNextLevel);
-        foreach (var star in listStars) EndPopupServices.Conceal(star);
+        RevealSteps.Hide(popupReward);
+        RevealSteps.Hide(btnClaimXReward);
+        RevealSteps.Hide(popupAction);
+        RevealSteps.Hide(btnNextLevel);
+        foreach (var star in listStars) RevealSteps.Hide(star);
 
         var stars = Math.Clamp(countStars, 0, listStars.Count);
-        var sequence = EndPopupServices.Timeline(this).InsertCallback(0.01f, () =>
+        var sequence = RevealSteps.Begin(this).InsertCallback(0.01f, () =>
         {
-            EndPopupServices.Reveal(popup);
-            EndPopupServices.Reveal(popupReward);
+            RevealSteps.Show(popup);
+            RevealSteps.Show(popupReward);
         });
         for (var k = 0; k < stars; k++)
         {
             var star = listStars[k];
             sequence.InsertCallback(kFirstStarTime + kStarInterval * k, () =>
             {
-                EndPopupServices.Reveal(star);
-                EndPopupServices.PlaySound(SoundId.Win);
+                RevealSteps.Show(star);
+                Sounds.Play(SoundId.Win);
             });
         }
         var claimTime = kFirstStarTime + kStarInterval * countStars;
         sequence.InsertCallback(claimTime, () =>
         {
-            EndPopupServices.Reveal(btnClaimXReward);
+            RevealSteps.Show(btnClaimXReward);
             StartMultiplier();
             lockGroup?.SetActive(false);
         });
         sequence.InsertCallback(claimTime + kStarInterval, () =>
         {
-            EndPopupServices.Reveal(popupAction);
-            EndPopupServices.Reveal(btnNextLevel);
+            RevealSteps.Show(popupAction);
+            RevealSteps.Show(btnNextLevel);
         });
     }
 
@@ -177,16 +177,16 @@ public sealed partial class WinPopup : Popup<WinPopup>
         {
             _claimed = true;
             ServiceFactory.Store?.Buy(CurrencyType.Coin, _xReward * coinValue);
-            EndPopupServices.PlaySound(SoundId.CoinsPop);
+            Sounds.Play(SoundId.CoinsPop);
             btnClaimXReward?.DisableButton();
             await Wait.UnscaledSeconds(kClaimSettleTime);
             if (!IsAlive) return;
             lockGroup?.SetActive(false);
-            EndPopupServices.Conceal(btnClaimXReward);
+            RevealSteps.Hide(btnClaimXReward);
         }
         else
         {
-            EndPopupServices.NotifyNoVideo();
+            Notices.Show(Notices.NoVideo);
         }
         lockGroup?.SetActive(false);
     }
@@ -199,7 +199,7 @@ public sealed partial class WinPopup : Popup<WinPopup>
     {
         IsClosing = true;
         ServiceFactory.Store?.Buy(CurrencyType.Coin, coinValue);
-        EndPopupServices.PlaySound(SoundId.CoinsPop);
+        Sounds.Play(SoundId.CoinsPop);
         lockGroup?.SetActive(true);
         EndPopupServices.ReloadPlayScreen();
     }

@@ -28,7 +28,7 @@ public sealed partial class MenuScene
 
     private void PlayLevel()
     {
-        ServiceFactory.Audio?.PlaySound(SoundId.HideView);
+        Sounds.Play(SoundId.HideView);
         lockGroup?.SetActive(true);
         ServiceFactory.Loader?.LoadScene<PlayScene>(Constants.Scenes.PLAY).Forget();
     }

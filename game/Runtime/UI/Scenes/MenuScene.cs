@@ -71,7 +71,7 @@ public sealed partial class MenuScene : Scene<MenuScene>
         _showSequence = Tweens.Sequence()
             .InsertCallback(kShowTopBar, () =>
             {
-                ServiceFactory.Audio?.PlaySound(SoundId.ShowView);
+                Sounds.Play(SoundId.ShowView);
                 Appear(btnSetting, btnAbout, coinGroup);
             })
             .InsertCallback(kShowRewards, () => Appear(btnShop, btnChest, btnSpin))

@@ -185,7 +185,7 @@ public partial class PlayScene
         {
             while (!token.IsCancellationRequested && IsAlive)
             {
-                ServiceFactory.Audio?.PlaySound(SoundId.Click1);
+                Sounds.Play(SoundId.Click1);
                 await Wait.Seconds(kHintSoundInterval, token);
             }
         }

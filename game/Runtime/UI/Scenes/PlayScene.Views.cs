@@ -36,7 +36,7 @@ public partial class PlayScene
         Tweens.Sequence()
             .InsertCallback(0.2f, () =>
             {
-                ServiceFactory.Audio?.PlaySound(SoundId.ShowView);
+                Sounds.Play(SoundId.ShowView);
                 Show(bgFooter);
                 Show(Of(btnShop));
                 Show(Of(btnUndo));

@@ -1,5 +1,6 @@
 using Engine;
 using Nubrio.Constants;
+using Nubrio.Helpers;
 using Oakrill.Core.Audio;
 using Oakrill.Core.Patterns;
 using Oakrill.Core.Services;
@@ -28,7 +29,7 @@ public sealed class NotificationManager : MonoSingleton<NotificationManager>
     /// <summary>Plays the notice sound and shows <paramref name="content"/> above everything else in this layer.</summary>
     public ItemNotification? AddNotification(string? content)
     {
-        ServiceLocator.Resolve<IAudioService>()?.PlaySound(SoundId.Notification);
+        Sounds.Play(SoundId.Notification);
 
         var entity = Entity.App.Resources.Instantiate(template, Transform);
         var item = entity?.GetComponentInChildren<ItemNotification>(includeInactive: true);

@@ -1,4 +1,5 @@
 using Engine;
+using Nubrio.Templates.Popups;
 using Nubrio.Managers;
 using Nubrio.Serializers;
 using Nubrio.UI.Components;
@@ -7,13 +8,13 @@ using Oakrill.Core.Extensions;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
 
-namespace Nubrio.Templates.Popups;
+namespace Nubrio.Desktop.Demo;
 
 /// <summary>
 /// A scene that shows the spin wheel or the star chest over the still board, on the player's records
 /// (coins and boosters are really credited). The popup opens again whenever it has closed.
 /// </summary>
-public static class RewardShowcase
+internal static class RewardShowcase
 {
     public const string SceneName = "RewardShowcase";
     public const string ModeSpin = "spin";
@@ -23,9 +24,8 @@ public static class RewardShowcase
 
     public static void Register(Application app, string mode)
     {
+        PopupTemplates.Register(app);
         var art = new UiArt(app);
-        NotificationTemplate.Register(app, art);
-        RewardPopupTemplates.Register(app, art);
         ProvideServices();
         app.Scenes.Register(SceneName, _ => Build(app, art, mode));
     }
