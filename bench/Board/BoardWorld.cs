@@ -4,7 +4,6 @@ using Nubrio.Configs;
 using Nubrio.Entities;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
-using Nubrio.UI.Scenes;
 using Oakrill.Core.Services;
 
 namespace Bench.Board;
@@ -28,6 +27,7 @@ internal static class BoardWorld
         });
         GameConfiguration.Override(new GameConfiguration());
         ServiceLocator.Provide(new NoTutorials());
+        ServiceLocator.Provide(new Bot.Table.SilentAudio());
         BoardTemplates.Register(host.App);
         if (camera) new Entity(host.App, "Camera").AddComponent(new Camera());
         return host;
@@ -71,7 +71,7 @@ internal static class BoardWorld
     /// <summary>Creates level <paramref name="number"/> and runs its set-up frame (every tile made and placed).</summary>
     public static Entity Load(HeadlessHost host, int number)
     {
-        var entity = host.App.Resources.Instantiate(PlayScene.LevelPath(number));
+        var entity = host.App.Resources.Instantiate(Level.TemplatePath(number));
         host.Step();
         if (entity?.GetComponent<Level>() is not { } level || level.listFloors.Sum(f => f.ChildCount) == 0)
             throw new InvalidOperationException($"Level{number} did not build.");

@@ -48,10 +48,13 @@ public static class PlaySceneTemplate
         var root = canvas.RectTransform;
 
         var screen = new PlayScene { levelOverride = levelOverride, canvasScaler = scaler };
+        screen.boosters = new BoosterBar { screen = screen };
+        screen.guide = new TutorialGuide { screen = screen };
+        screen.idleHint = new IdleHint { screen = screen };
         PlayTopBar.Build(root, art, screen);
-        PlayFooter.Build(root, art, screen);
+        PlayFooter.Build(root, art, screen, screen.boosters);
         screen.slotBgRect = Ui.Rect(root, "SlotBgRect").Place(0.5f, 0f, 0f, kBannerReserve + kTrayFromBottom - 35f, 360f, 70f);
-        PlayTutorials.Build(root, screen);
+        PlayTutorials.Build(root, screen.guide);
         PlayTestPanel.Build(root, art, screen);
 
         var popups = Ui.Canvas("PopupCanvas", "TutMove", 2000);
@@ -60,6 +63,9 @@ public static class PlaySceneTemplate
 
         var entity = new Entity(app, "PlayScene");
         entity.AddComponent(screen);
+        entity.AddComponent(screen.boosters);
+        entity.AddComponent(screen.guide);
+        entity.AddComponent(screen.idleHint);
         return screen;
     }
 

@@ -34,7 +34,7 @@ public sealed class ShippedBoardTests
     [MemberData(nameof(Numbers))]
     public void The_level_loads_into_a_playable_board(int n)
     {
-        using var world = new BoardWorld(seed: n);
+        using var world = new BoardWorld(seed: n, playScreen: true);
         var map = LevelLibrary.Read(world.App, $"Levels/Level{n}")!;
         var level = world.Start(n);
         var tiles = world.BoardTiles().ToList();

@@ -51,7 +51,7 @@ public sealed class TrayPropertyTests
                     if (level.GameState == GameState.Lose)
                     {
                         level.Revive();
-                        world.Play.SetReviveSuccess();
+                        world.ReviveSuccess();
                     }
                     break;
             }

@@ -8,7 +8,7 @@ namespace Game.Tests.Board;
 public sealed class TutorialTests : IDisposable
 {
     private static readonly (int x, int y)[] TutorialCells = { (0, 0), (-1, 0), (-2, 0) };
-    private readonly BoardWorld _world = new();
+    private readonly BoardWorld _world = new BoardWorld(playScreen: true);
 
     public void Dispose() => _world.Dispose();
 

@@ -20,7 +20,7 @@ public sealed class IdleHintTests
         world.Run(0.3f);
         Assert.NotNull(play.HandGuide);
         var hand = play.HandGuide!.Transform.Position;
-        var target = Nubrio.UI.Components.UiWorld.Position((Engine.RectTransform)play.btnShuffle!.Transform);
+        var target = Nubrio.UI.Components.UiWorld.Position((Engine.RectTransform)play.Booster(BoosterType.Shuffle).Transform);
         Assert.Equal(target.X, hand.X, 2);
         Assert.Equal(target.Y, hand.Y, 2);
 

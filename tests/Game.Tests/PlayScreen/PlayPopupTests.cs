@@ -33,15 +33,15 @@ public sealed class PlayPopupTests
         world.EmptyStock(BoosterType.Suggest);
         world.Store.Buy(CurrencyType.Coin, 2 * world.Config.itemCoinPrice);
         var play = world.OpenAt(6);
-        world.Press(play.btnSuggest);
+        world.Press(play.Booster(BoosterType.Suggest));
         var popup = BuyItemPopup.Instance;
         Assert.NotNull(popup);
-        Assert.Equal("+", play.txtSuggestCount!.Value);
+        Assert.Equal("+", play.BoosterCount(BoosterType.Suggest).Value);
 
         popup!.OnBuyPressed();
-        Assert.Equal("1", play.txtSuggestCount.Value);
+        Assert.Equal("1", play.BoosterCount(BoosterType.Suggest).Value);
         popup.OnBuyPressed();
-        Assert.Equal("2", play.txtSuggestCount.Value);
+        Assert.Equal("2", play.BoosterCount(BoosterType.Suggest).Value);
         Assert.Equal(2, world.Store.GetBoosterCount(BoosterType.Suggest));
     }
 
@@ -52,7 +52,7 @@ public sealed class PlayPopupTests
         world.EmptyStock(BoosterType.Shuffle);
         world.Store.Buy(CurrencyType.Coin, world.Config.itemCoinPrice);
         var play = world.OpenAt(6);
-        world.Press(play.btnShuffle);
+        world.Press(play.Booster(BoosterType.Shuffle));
         var popup = BuyItemPopup.Instance!;
         Assert.NotNull(popup);
         Engine.Entity.Destroy(play.Entity);

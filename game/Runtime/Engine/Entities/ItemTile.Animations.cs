@@ -53,7 +53,7 @@ public sealed partial class ItemTile
             {
                 itemTileState = ItemTileState.Slot;
                 Sounds.Play(SoundId.BlockMoveFinish);
-                if (Level.HasInstance()) Level.Instance!.MoveItemSlotFinished(this);
+                onMoveToSlotFinished?.Invoke(this);
             });
     }
 

@@ -43,6 +43,13 @@ public sealed partial class ItemTile : Component, IPointerTarget
 
     public event Action<ItemTile>? onItemTouched;
 
+    /// <summary>Raised when the tile's flight into the tray has landed; <see cref="Level.MoveItemSlotFinished"/> subscribes.</summary>
+    public event Action<ItemTile>? onMoveToSlotFinished;
+
+    // The state of the board the tile lies on, as its level's state events report it: a tile shows
+    // its hover only while the board is played.
+    private GameState _boardState = GameState.Start;
+
     public bool IsTileTutorial { get; private set; }
 
     /// <summary>The tile's own collider; its x offset shifts the tray slots.</summary>
@@ -63,6 +70,7 @@ public sealed partial class ItemTile : Component, IPointerTarget
     protected override void OnDestroy()
     {
         onItemTouched = null;
+        onMoveToSlotFinished = null;
         _lifetime?.Cancel();
         _lifetime?.Dispose();
         _lifetime = null;
@@ -83,6 +91,9 @@ public sealed partial class ItemTile : Component, IPointerTarget
     }
 
     public void OnItemTileTouched() => onItemTouched?.Invoke(this);
+
+    /// <summary>The board's state changed (the tile listens to its level's state events).</summary>
+    public void OnBoardStateChanged(GameState state) => _boardState = state;
 
     /// <summary>Marks the tile as one of the first tutorial's and draws it above the tutorial's overlay.</summary>
     public void SetItemTileOnTut()

@@ -3,14 +3,13 @@ using System.Numerics;
 using System.Text;
 using Engine;
 using Nubrio.Constants;
-using Nubrio.UI.Scenes;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 
 namespace Nubrio.Entities;
 
 // Setting up a level: reading the layout, dealing faces in triples, creating the tiles, the entrance
-// of the floors and of the tray, and the hand-over to the play screen.
+// of the floors and of the tray, and the hand-over to the screen it is played on.
 public sealed partial class Level
 {
     /// <summary>Resource path of the tile template.</summary>
@@ -100,7 +99,7 @@ public sealed partial class Level
             record.itemData = pool[pick];
             pool.RemoveAt(pick);
         }
-        if (PlayScene.Instance?.levelIdx == 1) AddTutorialRecords();
+        if (BoardServices.Screen?.LevelNumber == 1) AddTutorialRecords();
         GenerateItemTiles();
     }
 
@@ -137,6 +136,9 @@ public sealed partial class Level
             tile.InitTile(i, record);
             entity!.Name = i.ToString();
             tile.onItemTouched += OnItemTouched;
+            tile.onMoveToSlotFinished += MoveItemSlotFinished;
+            tile.OnBoardStateChanged(_gameState);
+            onStateChanged += tile.OnBoardStateChanged;
             PlaySoundMoveBoardStartAsync(record.floorIndex).Forget();
             if (tutorial && i >= count - 3)
             {
@@ -160,7 +162,7 @@ public sealed partial class Level
     public async Task StartLevelGameAsync()
     {
         await Wait.Seconds(listFloors.Count * 0.04f + 1.05f, Lifetime);
-        PlayScene.Instance?.SetStartPlayingGame();
+        BoardServices.Screen?.SetStartPlayingGame();
     }
 
     /// <summary>The tray rises into place from 0.5 s to 1.0 s.</summary>

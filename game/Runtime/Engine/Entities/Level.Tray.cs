@@ -2,7 +2,6 @@ using Nubrio.Helpers;
 using System.Numerics;
 using Engine;
 using Nubrio.Constants;
-using Nubrio.UI.Scenes;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 
@@ -29,7 +28,7 @@ public sealed partial class Level
             LoggerHelper.Log("Can not move this block to slot");
             return;
         }
-        PlayScene.Instance?.HideTutHandGuide();
+        BoardServices.Screen?.HideTutHandGuide();
         StackTile(tile);
     }
 
@@ -125,7 +124,7 @@ public sealed partial class Level
         ResetSlotItemPositionAsync().Forget();
         CheckGameWinAsync().Forget();
         Sounds.Play(SoundId.BlockFree);
-        PlayScene.Instance?.AddScore();
+        BoardServices.Screen?.AddScore();
         BoardServices.AddPiggyBankCoin(BoardServices.Config.piggyBankAddCoin);
     }
 

@@ -19,6 +19,12 @@ public sealed partial class Level : MonoSingleton<Level>
     public const float kSlotBgWidth = 9.0f;
     public const float kSlotBgHeight = 2.0f;
 
+    /// <summary>Resource path format of the level templates: "Levels/Level7".</summary>
+    public const string kLevelPathFormat = "{0}/Level{1}";
+
+    /// <summary>Where the template of level <paramref name="level"/> lives.</summary>
+    public static string TemplatePath(int level) => string.Format(kLevelPathFormat, "Levels", level);
+
     private static readonly AppLocal<List<StartMoveType>> StartMoveTypes = new(() => new List<StartMoveType>());
 
     /// <summary>Entrance side per floor index of the level being played in the current application.</summary>

@@ -14,6 +14,9 @@ public sealed partial class WinPopup
 
     private Tween? _randTween;
     private float _randValue;
+    // The amount the claim button shows; the label is formatted again only when it changes, not at
+    // every step of the running value.
+    private int _shownClaim = int.MinValue;
 
     /// <summary>The current value of the multiplier animation, 0 to 1.</summary>
     public float RandValue => _randValue;
@@ -58,6 +61,9 @@ public sealed partial class WinPopup
 
     private void ShowMultiplied()
     {
-        if (txtClaimXRewardCoin != null) txtClaimXRewardCoin.Value = string.Format("+{0}", coinValue * _xReward);
+        var amount = coinValue * _xReward;
+        if (txtClaimXRewardCoin == null || amount == _shownClaim) return;
+        _shownClaim = amount;
+        txtClaimXRewardCoin.Value = string.Format("+{0}", amount);
     }
 }
