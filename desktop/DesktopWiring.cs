@@ -6,6 +6,7 @@ using Nubrio.Helpers;
 using Nubrio.Templates.Board;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Scenes;
+using Oakrill.Core.Extensions;
 using Oakrill.Store;
 
 namespace Nubrio.Desktop;
@@ -99,7 +100,7 @@ internal static class DesktopWiring
             return once;
         });
         GameStartup.RegisterServices();
-        OpenLevelWhenReady().FireAndForget();
+        OpenLevelWhenReady().Forget();
         if (options.AutoplayTaps > 0)
         {
             var autoplay = new Entity(app, "Autoplay");
@@ -111,7 +112,7 @@ internal static class DesktopWiring
     private static async Task OpenLevelWhenReady()
     {
         await GameStartup.WaitForServices();
-        ServiceFactory.Loader?.LoadScene<PlayScene>().FireAndForget();
+        ServiceFactory.Loader?.LoadScene<PlayScene>().Forget();
     }
 
     private static void RegisterScenes(Application app, Func<int?>? levelOverride)

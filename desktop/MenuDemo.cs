@@ -1,5 +1,6 @@
 using Engine;
 using Nubrio.Templates.Scenes;
+using Oakrill.Core.Extensions;
 
 namespace Nubrio.Desktop;
 
@@ -16,7 +17,7 @@ internal static class MenuDemo
         MenuSceneTemplate.Register(app);
         PlaySceneTemplate.Register(app);
         GameStartup.RegisterServices();
-        OpenWhenReady(app).FireAndForget();
+        OpenWhenReady(app).Forget();
     }
 
     private static async Task OpenWhenReady(Application app)

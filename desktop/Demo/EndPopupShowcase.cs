@@ -46,7 +46,6 @@ internal static class EndPopupShowcase
     /// <summary>Opens the popup from the main loop and again after each close.</summary>
     private sealed class Runner : Component
     {
-        private readonly CancellationTokenSource _lifetime = new();
         private string _mode = ModeWin;
         private PopupContainer? _container;
 
@@ -59,7 +58,7 @@ internal static class EndPopupShowcase
 
         private async Task Open()
         {
-            await Wait.UnscaledSeconds(0.3f, _lifetime.Token);
+            await Wait.UnscaledSeconds(this, 0.3f);
             var container = _container!;
             IPopup? popup = _mode switch
             {
@@ -76,7 +75,5 @@ internal static class EndPopupShowcase
             if (popup != null) popup.onDidHide += _ => Open().Forget();
             return popup;
         }
-
-        protected override void OnDestroy() => _lifetime.Cancel();
     }
 }

@@ -39,14 +39,13 @@ internal static class PopupShowcase
     /// <summary>Drives the showcase from the main loop.</summary>
     private sealed class ShowcaseRunner : Component
     {
-        private readonly CancellationTokenSource _lifetime = new();
 
         public void Begin(string mode, PopupContainer container)
             => (mode == ModeNotices ? ShowNotices() : ShowPopup(container)).Forget();
 
         private async Task ShowPopup(PopupContainer container)
         {
-            await Wait.UnscaledSeconds(0.3f, _lifetime.Token);
+            await Wait.UnscaledSeconds(this, 0.3f);
             var popup = PopupHelper.ShowPopup<GDPRPopup>(container);
             if (popup != null) popup.onDidHide += _ => ShowPopup(container).Forget();
         }
@@ -55,14 +54,12 @@ internal static class PopupShowcase
         {
             while (true)
             {
-                await Wait.UnscaledSeconds(0.4f, _lifetime.Token);
+                await Wait.UnscaledSeconds(this, 0.4f);
                 Notices.Show(Notices.NotEnoughCoin);
-                await Wait.UnscaledSeconds(kNoticeGap, _lifetime.Token);
+                await Wait.UnscaledSeconds(this, kNoticeGap);
                 Notices.Show(Notices.NoVideo);
-                await Wait.UnscaledSeconds(kPairPeriod - 0.4f - kNoticeGap, _lifetime.Token);
+                await Wait.UnscaledSeconds(this, kPairPeriod - 0.4f - kNoticeGap);
             }
         }
-
-        protected override void OnDestroy() => _lifetime.Cancel();
     }
 }

@@ -54,13 +54,12 @@ internal static class RewardShowcase
 
     private sealed class Runner : Component
     {
-        private readonly CancellationTokenSource _lifetime = new();
 
         public void Begin(string mode, PopupContainer container) => Open(mode, container).Forget();
 
         private async Task Open(string mode, PopupContainer container)
         {
-            await Wait.UnscaledSeconds(0.3f, _lifetime.Token);
+            await Wait.UnscaledSeconds(this, 0.3f);
             if (mode == ModeChest)
             {
                 var chest = PopupHelper.ShowChestPopup(container, true);
@@ -71,7 +70,5 @@ internal static class RewardShowcase
                 p => p.addCoinAction = () => NotificationManager.Instance?.AddNotification("Shop"), null);
             if (spin != null) spin.onDidHide += _ => Open(mode, container).Forget();
         }
-
-        protected override void OnDestroy() => _lifetime.Cancel();
     }
 }

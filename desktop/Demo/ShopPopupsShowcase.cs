@@ -35,7 +35,6 @@ internal static class ShopPopupsShowcase
 
     private sealed class Runner : Component
     {
-        private readonly CancellationTokenSource _lifetime = new();
 
         public void Begin(string mode, PopupContainer container) => Run(mode, container).Forget();
 
@@ -47,7 +46,7 @@ internal static class ShopPopupsShowcase
 
         private async Task Open(string mode, PopupContainer container)
         {
-            await Wait.UnscaledSeconds(0.3f, _lifetime.Token);
+            await Wait.UnscaledSeconds(this, 0.3f);
             if (mode == ModeSettings)
             {
                 var settings = PopupHelper.ShowPopup<SettingsPopup>(container);
@@ -59,7 +58,5 @@ internal static class ShopPopupsShowcase
                 if (shop != null) shop.onDidHide += _ => Open(mode, container).Forget();
             }
         }
-
-        protected override void OnDestroy() => _lifetime.Cancel();
     }
 }

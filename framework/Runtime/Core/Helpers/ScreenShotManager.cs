@@ -37,7 +37,7 @@ public sealed class ScreenShotManager : MonoSingleton<ScreenShotManager>
     private async Task CaptureAfterFrame()
     {
         // The next frame's first phase: the frame in which the key went down has been drawn by then.
-        await Wait.NextPhase(LoopPhase.EarlyUpdate);
+        await Wait.NextPhase(this, LoopPhase.EarlyUpdate);
         var platform = Application.Current.Platform;
         var folder = PicturesFolder();
         if (string.IsNullOrWhiteSpace(folder))

@@ -14,7 +14,6 @@ public sealed class AndroidAppReview : Component
 
     private IReviewManager? _reviewManager;
     private ReviewInfo? _playReviewInfo;
-    private readonly CancellationTokenSource _lifetime = new();
 
     /// <summary>Chooses the review API that components of the application created from now on use (the desktop's by default).</summary>
     public static void Use(Func<IReviewManager> createManager)
@@ -25,13 +24,11 @@ public sealed class AndroidAppReview : Component
 
     protected override void Awake() => _reviewManager = Factories.For(Entity.App)();
 
-    protected override void OnDestroy() => _lifetime.Cancel();
-
     /// <summary>Runs one review flow; ends early, silently, when the component goes away.</summary>
     public async Task RequestFlowRoutine()
     {
         var manager = _reviewManager ??= Factories.For(Entity.App)();
-        var token = _lifetime.Token;
+        var token = DestroyToken;
         try
         {
             var request = manager.RequestReviewFlow();

@@ -26,7 +26,6 @@ public sealed partial class ItemTile : Component, IPointerTarget
     /// <summary>Local z on the board: 800 − indexOnMap, so a later layout record lies nearer the camera.</summary>
     private float _pZ;
     private BoxCollider _touchCollider2D = null!;
-    private CancellationTokenSource? _lifetime;
 
     public ItemTileState itemTileState;
     public SpriteRenderer bg = null!;
@@ -60,7 +59,6 @@ public sealed partial class ItemTile : Component, IPointerTarget
 
     protected override void Awake()
     {
-        _lifetime = new CancellationTokenSource();
         _touchCollider2D = Entity.GetComponent<BoxCollider>() ?? throw new InvalidOperationException("A tile needs its touch collider.");
         _touchCollider2D.Enabled = true;
         itemTileCheckCollision.Entity.SetActive(false);
@@ -71,9 +69,6 @@ public sealed partial class ItemTile : Component, IPointerTarget
     {
         onItemTouched = null;
         onMoveToSlotFinished = null;
-        _lifetime?.Cancel();
-        _lifetime?.Dispose();
-        _lifetime = null;
     }
 
     public void InitTile(int indexShow, ItemTileData data)
@@ -151,9 +146,8 @@ public sealed partial class ItemTile : Component, IPointerTarget
     /// </summary>
     public async Task SetTouchAvailableAsync()
     {
-        var token = _lifetime?.Token ?? CancellationToken.None;
-        await Wait.Seconds(0.1f, token);
-        if (!IsAlive || itemTileState != ItemTileState.Floor || itemTileCheckCollision.countCollision > 0) return;
+        await Wait.Seconds(this, 0.1f);
+        if (itemTileState != ItemTileState.Floor || itemTileCheckCollision.countCollision > 0) return;
         SetTouchAvailable(true);
         SetShadowAvailable(false);
     }

@@ -152,7 +152,7 @@ public sealed partial class Level
     /// <summary>Each floor sounds once as it flies in: floor 0 after 0.18 s, then every 0.2 s.</summary>
     public async Task PlaySoundMoveBoardStartAsync(int floorIndex)
     {
-        await Wait.Seconds(floorIndex * 0.2f + 0.18f, Lifetime);
+        await Wait.Seconds(this, floorIndex * 0.2f + 0.18f);
         if (_indexMoveBoardStart >= floorIndex) return;
         _indexMoveBoardStart = floorIndex;
         Sounds.Play(SoundId.ShowBoard);
@@ -161,7 +161,7 @@ public sealed partial class Level
     /// <summary>Play starts once the last floor's entrance has ended, so every probe is active by then.</summary>
     public async Task StartLevelGameAsync()
     {
-        await Wait.Seconds(listFloors.Count * 0.04f + 1.05f, Lifetime);
+        await Wait.Seconds(this, listFloors.Count * 0.04f + 1.05f);
         BoardServices.Screen?.SetStartPlayingGame();
     }
 
@@ -175,7 +175,7 @@ public sealed partial class Level
 
     private async Task ShowSlotBgAsync()
     {
-        await Wait.Seconds(0.5f, Lifetime);
+        await Wait.Seconds(this, 0.5f);
         slotBG.SetActive(true);
         slotBG.Transform.MoveYTo(0f, 0.5f).SetEase(Ease.OutQuart);
     }

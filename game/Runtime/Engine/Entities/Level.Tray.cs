@@ -130,13 +130,13 @@ public sealed partial class Level
 
     public async Task ReorderSlotItemAsync()
     {
-        await Wait.Seconds(0.01f, Lifetime);
+        await Wait.Seconds(this, 0.01f);
         ResetSlotPositions();
     }
 
     public async Task ResetSlotItemPositionAsync()
     {
-        await Wait.Seconds(0.3f, Lifetime);
+        await Wait.Seconds(this, 0.3f);
         ResetSlotPositions();
     }
 
@@ -166,7 +166,7 @@ public sealed partial class Level
     public async Task CheckGameOverAsync()
     {
         if (!CanStack()) Sounds.Play(SoundId.NoMoreMove);
-        await Wait.Seconds(1.0f, EndOfLevel);
+        await Wait.Seconds(this, 1.0f, EndOfLevel);
         if (CheckFullSlot()) SetGameLose();
     }
 
@@ -175,7 +175,7 @@ public sealed partial class Level
     {
         var finished = CheckGameFinished();
         if (finished) Sounds.Play(SoundId.BlockClear);
-        await Wait.Seconds(0.5f, EndOfLevel);
+        await Wait.Seconds(this, 0.5f, EndOfLevel);
         if (finished) SetGameWin();
     }
 
@@ -201,9 +201,10 @@ public sealed partial class Level
     public async Task ReviveAsync()
     {
         CancelEndOfLevel();
-        await Wait.Seconds(0.1f, Lifetime);
+        // Awaited by the press that revives: a level destroyed meanwhile ends it (cancelled) rather than never.
+        await Wait.Seconds(0.1f, DestroyToken);
         UndoAll();
-        await Wait.Seconds(0.1f, Lifetime);
+        await Wait.Seconds(0.1f, DestroyToken);
         UseShuffleItem();
     }
 

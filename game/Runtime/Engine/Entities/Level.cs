@@ -59,8 +59,6 @@ public sealed partial class Level : MonoSingleton<Level>
     public readonly List<ItemTile> listItemTileTutorials = new();
     public Entity? handGuide;
 
-    private readonly CancellationTokenSource _lifetime = new();
-
     /// <summary>
     /// The pending end-of-level steps (the loss and win checks after landings); a revive cancels them
     /// all and starts a new one, so after it the level ends only by what happens after it.
@@ -86,12 +84,8 @@ public sealed partial class Level : MonoSingleton<Level>
     /// <summary>Slots of matched tiles, the first slot of the last triple on top.</summary>
     public IReadOnlyCollection<ItemTileSlot> CollectedTiles => _collectedTiles;
 
-    /// <summary>Cancelled when the level is destroyed, so no pending step outlives its board.</summary>
-    private CancellationToken Lifetime => _lifetime.Token;
-
-    /// <summary>Cancelled by the next revive and when the level is destroyed.</summary>
-    private CancellationToken EndOfLevel
-        => (_endOfLevel ??= CancellationTokenSource.CreateLinkedTokenSource(_lifetime.Token)).Token;
+    /// <summary>Cancelled by the next revive; the waits that take it are the level's own, so they also end with it.</summary>
+    private CancellationToken EndOfLevel => (_endOfLevel ??= new CancellationTokenSource()).Token;
 
     /// <summary>Cancels every end-of-level step started so far.</summary>
     private void CancelEndOfLevel()
@@ -107,8 +101,6 @@ public sealed partial class Level : MonoSingleton<Level>
         base.OnDestroy();
         onStateChanged = null;
         CancelEndOfLevel();
-        _lifetime.Cancel();
-        _lifetime.Dispose();
     }
 
     /// <summary>Local x of tray place <paramref name="index"/>: seven places centred on the tray, a tile apart.</summary>

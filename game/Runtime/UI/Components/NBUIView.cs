@@ -1,5 +1,6 @@
 using Engine;
 using Nubrio.UI.Components.Animation;
+using Oakrill.Core.Extensions;
 
 namespace Nubrio.UI.Components;
 
@@ -48,7 +49,7 @@ public class NBUIView : UIComponentBase
         StopRoutines();
         var routine = new CancellationTokenSource();
         _showRoutine = routine;
-        RunRoutine(ShowBehavior, VisibilityState.Showing, routine).FireAndForget();
+        RunRoutine(ShowBehavior, VisibilityState.Showing, routine).Forget();
     }
 
     /// <summary>Without a hide behaviour the view switches off at once; with one it plays it (not restarted while already hiding).</summary>
@@ -66,7 +67,7 @@ public class NBUIView : UIComponentBase
         StopRoutines();
         var routine = new CancellationTokenSource();
         _hideRoutine = routine;
-        RunRoutine(HideBehavior, VisibilityState.Hiding, routine).FireAndForget();
+        RunRoutine(HideBehavior, VisibilityState.Hiding, routine).Forget();
     }
 
     protected override void OnDestroy()
@@ -113,7 +114,7 @@ public class NBUIView : UIComponentBase
                 behavior.onCallbackStart.Invoke();
             }
             if (elapsed > end) break;
-            await Wait.NextFrame(routine.Token);
+            await Wait.NextFrame(this, routine.Token);
         }
 
         if (showing) { if (_showRoutine == routine) _showRoutine = null; }

@@ -179,6 +179,7 @@ public sealed partial class WinPopup : Popup<WinPopup>
             ServiceFactory.Store?.Buy(CurrencyType.Coin, _xReward * coinValue);
             Sounds.Play(SoundId.CoinsPop);
             btnClaimXReward?.DisableButton();
+            // Not a wait of the popup's own: the press (and the screen's guard) must hear that it ended.
             await Wait.UnscaledSeconds(kClaimSettleTime);
             if (!IsAlive) return;
             lockGroup?.SetActive(false);

@@ -91,13 +91,13 @@ public abstract class Scene<TScene> : MonoSingleton<TScene>, IAnalyticsScreen wh
     {
         try
         {
-            await Wait.Until(() => ads.IsBannerLoaded(kind), token);
+            await Wait.Until(this, () => ads.IsBannerLoaded(kind), token);
         }
         catch (OperationCanceledException)
         {
             return;
         }
-        if (IsAlive && !token.IsCancellationRequested) ShowBannerAd();
+        if (!token.IsCancellationRequested) ShowBannerAd();
     }
 
     private static string? BannerKindOf(Type type) => AttributeHelper.GetAttribute<BannerAdAttribute>(type)?.spaceId;
