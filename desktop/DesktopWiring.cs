@@ -1,9 +1,10 @@
 using Engine;
 using Engine.MonoGame.Hosting;
+using Nubrio.Constants;
 using Nubrio.Desktop.Demo;
-using Nubrio.Templates.Popups;
 using Nubrio.Helpers;
 using Nubrio.Templates.Board;
+using Nubrio.Templates.Popups;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Extensions;
@@ -83,7 +84,7 @@ internal static class DesktopWiring
     {
         RegisterScenes(app, levelOverride: null);
         GameStartup.RegisterServices();
-        app.Scenes.LoadSceneNow(LauncherSceneTemplate.Name);
+        app.Scenes.LoadSceneNow(Scenes.LAUNCHER);
     }
 
     /// <summary>

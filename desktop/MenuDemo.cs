@@ -1,4 +1,5 @@
 using Engine;
+using Nubrio.Constants;
 using Nubrio.Templates.Scenes;
 using Oakrill.Core.Extensions;
 
@@ -23,6 +24,6 @@ internal static class MenuDemo
     private static async Task OpenWhenReady(Application app)
     {
         await GameStartup.WaitForServices();
-        await app.Scenes.LoadSceneAsync(MenuSceneTemplate.Name);
+        await app.Scenes.LoadSceneAsync(Scenes.MENU);
     }
 }

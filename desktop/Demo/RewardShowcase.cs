@@ -1,7 +1,7 @@
 using Engine;
-using Nubrio.Templates.Popups;
 using Nubrio.Managers;
 using Nubrio.Serializers;
+using Nubrio.Templates.Popups;
 using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
 using Oakrill.Core.Extensions;

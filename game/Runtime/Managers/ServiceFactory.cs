@@ -18,37 +18,37 @@ public static class ServiceFactory
 {
     private sealed class Cache
     {
-        public ISceneLoader? _loader;
-        public IDataService? _data;
-        public IAudioService? _audio;
-        public ISettingsManager? _settings;
-        public IStoreManager? _store;
-        public IRewardManager? _reward;
-        public ITutorialService? _tutorial;
-        public ILevelManager? _level;
-        public AdManager? _ad;
-        public IAnalytics? _analytics;
-        public IAppRateService? _appRate;
-        public INotification? _notification;
+        public ISceneLoader? loader;
+        public IDataService? data;
+        public IAudioService? audio;
+        public ISettingsManager? settings;
+        public IStoreManager? store;
+        public IRewardManager? reward;
+        public ITutorialService? tutorial;
+        public ILevelManager? level;
+        public AdManager? ad;
+        public IAnalytics? analytics;
+        public IAppRateService? appRate;
+        public INotification? notification;
     }
 
     private static readonly AppLocal<Cache> Caches = new(() => new Cache());
 
     private static Cache C => Caches.Value;
 
-    public static ISceneLoader? Loader => C._loader ??= ServiceLocator.Resolve<ISceneLoader>();
-    public static IDataService? Data => C._data ??= ServiceLocator.Resolve<IDataService>();
-    public static IAudioService? Audio => C._audio ??= ServiceLocator.Resolve<IAudioService>();
-    public static ISettingsManager? Settings => C._settings ??= ServiceLocator.Resolve<ISettingsManager>();
-    public static IStoreManager? Store => C._store ??= ServiceLocator.Resolve<IStoreManager>();
-    public static IRewardManager? Reward => C._reward ??= ServiceLocator.Resolve<IRewardManager>();
-    public static ITutorialService? Tutorial => C._tutorial ??= ServiceLocator.Resolve<ITutorialService>();
-    public static ILevelManager? Level => C._level ??= ServiceLocator.Resolve<ILevelManager>();
+    public static ISceneLoader? Loader => C.loader ??= ServiceLocator.Resolve<ISceneLoader>();
+    public static IDataService? Data => C.data ??= ServiceLocator.Resolve<IDataService>();
+    public static IAudioService? Audio => C.audio ??= ServiceLocator.Resolve<IAudioService>();
+    public static ISettingsManager? Settings => C.settings ??= ServiceLocator.Resolve<ISettingsManager>();
+    public static IStoreManager? Store => C.store ??= ServiceLocator.Resolve<IStoreManager>();
+    public static IRewardManager? Reward => C.reward ??= ServiceLocator.Resolve<IRewardManager>();
+    public static ITutorialService? Tutorial => C.tutorial ??= ServiceLocator.Resolve<ITutorialService>();
+    public static ILevelManager? Level => C.level ??= ServiceLocator.Resolve<ILevelManager>();
 
     /// <summary>The ad service as its manager class, for the pacing counters beside the interface.</summary>
-    public static AdManager? Ad => C._ad ??= ServiceLocator.Resolve<IAd>() as AdManager;
+    public static AdManager? Ad => C.ad ??= ServiceLocator.Resolve<IAd>() as AdManager;
 
-    public static IAnalytics? Analytics => C._analytics ??= ServiceLocator.Resolve<IAnalytics>();
-    public static IAppRateService? AppRate => C._appRate ??= ServiceLocator.Resolve<IAppRateService>();
-    public static INotification? Notification => C._notification ??= ServiceLocator.Resolve<INotification>();
+    public static IAnalytics? Analytics => C.analytics ??= ServiceLocator.Resolve<IAnalytics>();
+    public static IAppRateService? AppRate => C.appRate ??= ServiceLocator.Resolve<IAppRateService>();
+    public static INotification? Notification => C.notification ??= ServiceLocator.Resolve<INotification>();
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Nubrio.Constants;
-using Nubrio.Serializers;
 using Nubrio.Entities;
+using Nubrio.Serializers;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Services;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Nubrio.UI.Popups;
 using Nubrio.Templates.Scenes;
+using Nubrio.UI.Popups;
 
 namespace Nubrio.Templates.Popups;
 

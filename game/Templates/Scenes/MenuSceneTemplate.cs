@@ -15,9 +15,6 @@ namespace Nubrio.Templates.Scenes;
 /// </summary>
 public static class MenuSceneTemplate
 {
-    /// <summary>Engine scene name of the menu.</summary>
-    public const string Name = Constants.Scenes.MENU;
-
     public static readonly Color Sky = Color.FromHex("#8FD3E8");
 
     /// <summary>Registers the scene, with the notice and popup templates the menu opens when they are not registered yet.</summary>
@@ -25,7 +22,7 @@ public static class MenuSceneTemplate
     {
         var art = new UiArt(app);
         PopupTemplates.Register(app);
-        app.Scenes.Register(Name, _ => Build(app, art));
+        app.Scenes.Register(Constants.Scenes.MENU, _ => Build(app, art));
     }
 
     public static MenuScene Build(Application app, UiArt art)

@@ -16,8 +16,6 @@ namespace Nubrio.Templates.Scenes;
 /// </summary>
 public static class PlaySceneTemplate
 {
-    public const string Name = Nubrio.Constants.Scenes.PLAY;
-
     /// <summary>Height of the tray's centre above the bottom of the screen, in canvas units.</summary>
     public const float kTrayFromBottom = 200f;
 
@@ -32,7 +30,7 @@ public static class PlaySceneTemplate
     {
         BoardTemplates.Register(app);
         PopupTemplates.Register(app);
-        app.Scenes.Register(Name, _ => Build(app, levelOverride?.Invoke()));
+        app.Scenes.Register(Constants.Scenes.PLAY, _ => Build(app, levelOverride?.Invoke()));
     }
 
     /// <summary>Builds the scene's objects in the active scene; the screen starts on its next frame.</summary>

@@ -1,10 +1,10 @@
+using Engine;
 using Game.Tests.Managers;
 using Nubrio.Entities;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Components;
-using Engine;
 
 namespace Game.Tests.Board;
 

@@ -85,7 +85,7 @@ public sealed class EndPopupWorld : IDisposable
 
         PopupTemplates.Register(App);
         BoardTemplates.Register(App);
-        App.Scenes.Register(Nubrio.GameStartup.kPlaySceneName, _ => PlayLoads++);
+        App.Scenes.Register(Scenes.PLAY, _ => PlayLoads++);
 
         Container = WorldParts.PopupScreen();
         Host.Step();

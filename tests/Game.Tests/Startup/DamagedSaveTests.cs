@@ -145,7 +145,7 @@ public sealed class DamagedSaveTests
 
         world.Start();
 
-        Assert.Contains(world.App.Scenes.ActiveScene.Name, new[] { GameStartup.kPlaySceneName, Scenes.MENU });
+        Assert.Contains(world.App.Scenes.ActiveScene.Name, new[] { Scenes.PLAY, Scenes.MENU });
         Assert.DoesNotContain(world.Texts, t => t.Contains("Error in initializing", StringComparison.Ordinal));
         if (damage.Told == null) Assert.Empty(world.SaveNotices);
         else Assert.Contains(world.SaveNotices, n => n.Contains(damage.Told, StringComparison.Ordinal));

@@ -102,7 +102,7 @@ public sealed class SaveEnvironmentTests
         world.Start();
 
         AssertTold(world, "the data folder is a file");
-        Assert.Equal(GameStartup.kPlaySceneName, world.App.Scenes.ActiveScene.Name);
+        Assert.Equal(Scenes.PLAY, world.App.Scenes.ActiveScene.Name);
         Assert.Equal(GameConfiguration.Default.givenCoin, Coins());
         StepPastRetry(world);
         world.Restart();

@@ -64,7 +64,7 @@ public sealed class StartupWorld : IDisposable
         Lines.Clear();
         Host = WorldParts.QuietHost(DataDirectory, logToFile: _logToFile);
         App.Log.Logged += (level, text) => Lines.Add((level, text));
-        App.Scenes.Register(GameStartup.kPlaySceneName, _ => new Entity(App, "PlayScene").AddComponent<PlayScene>());
+        App.Scenes.Register(Scenes.PLAY, _ => new Entity(App, "PlayScene").AddComponent<PlayScene>());
         App.Scenes.Register(Scenes.MENU, _ => new Entity(App, "MenuScene").AddComponent<MenuScene>());
     }
 

@@ -22,7 +22,6 @@ public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup wh
     /// <summary>The category of close clicks for a popup class that declares none.</summary>
     private const string kUndeclaredCategory = "TPopup";
 
-#pragma warning disable IDE1006 // authored fields and events keep their declared names
     /// <summary>False until the popup has finished showing, and again from the moment it starts hiding.</summary>
     protected bool _isInteractive;
 
@@ -37,7 +36,6 @@ public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup wh
     public event Action<TPopup>? onDidShow;
     public event Action<TPopup>? onWillHide;
     public event Action<TPopup>? onWillShow;
-#pragma warning restore IDE1006
 
     public virtual PopupContainer? Container { get; set; }
 

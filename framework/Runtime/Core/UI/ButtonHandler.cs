@@ -15,7 +15,7 @@ namespace Oakrill.Core.UI;
 /// send no report of their own. A press whose work fails sends no report and frees the button, so
 /// its next press is reported again.
 /// <code>
-/// [Button("button_play", 3)]
+/// [Button("button_play", (int)SoundId.Click3)]
 /// private void OnPlayPressed() => new ButtonHandler(LoadPlay).Process(this).Forget();
 /// </code>
 /// A press that spends or grants runs under its screen's <see cref="ActionGuard"/>

@@ -27,10 +27,8 @@ public sealed class PopupContainer : Component
     private readonly Dictionary<IPopup, Image> _dictPanel = new();
     private readonly HashSet<IPopup> _hiding = new();
 
-#pragma warning disable IDE1006
     /// <summary>Raised after a popup joined (fade-in done) or left (destroyed) the shown popups.</summary>
     public event Action? onActivePopupChange;
-#pragma warning restore IDE1006
 
     /// <summary>The guard of the screen's spending and granting actions: one at a time, popups and screen alike.</summary>
     public ActionGuard Actions { get; } = new();

@@ -22,7 +22,7 @@ public sealed class AdMode : Component
     }
 
     public Entity[,] adTiles = new Entity[kSize, kSize];
-    public List<Entity> SelectedTiles = new();
+    public List<Entity> SelectedTiles { get; set; } = new();
     /// <summary>Resource path of the tile template.</summary>
     public string tileTemplate = "AdTile";
 

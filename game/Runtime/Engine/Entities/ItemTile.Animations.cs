@@ -1,7 +1,7 @@
-using Nubrio.Helpers;
 using System.Numerics;
 using Engine;
 using Nubrio.Constants;
+using Nubrio.Helpers;
 
 namespace Nubrio.Entities;
 

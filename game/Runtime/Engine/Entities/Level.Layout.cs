@@ -1,8 +1,8 @@
-using Nubrio.Helpers;
 using System.Numerics;
 using System.Text;
 using Engine;
 using Nubrio.Constants;
+using Nubrio.Helpers;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 

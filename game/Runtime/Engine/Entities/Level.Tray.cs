@@ -1,7 +1,7 @@
-using Nubrio.Helpers;
 using System.Numerics;
 using Engine;
 using Nubrio.Constants;
+using Nubrio.Helpers;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 
@@ -32,7 +32,7 @@ public sealed partial class Level
         StackTile(tile);
     }
 
-    public bool CanStack() => listItemSlots.Count < 7;
+    public bool CanStack() => listItemSlots.Count < kSlotMax;
 
     public void StackTile(ItemTile tile)
     {
@@ -43,7 +43,7 @@ public sealed partial class Level
     /// <summary>Puts a tile into the tray next to the tiles of its face and starts its flight. Adds nothing to a full tray.</summary>
     public void AddItemSlot(ItemTile tile)
     {
-        if (listItemSlots.Count <= 6)
+        if (listItemSlots.Count < kSlotMax)
         {
             var i = FindIndexAddItemTileSlot(tile);
             var slot = CreateSlot(i, tile);
@@ -99,7 +99,7 @@ public sealed partial class Level
         {
             if (slot.itemTile.itemData.itemType != tile.itemData.itemType) continue;
             result.Add(slot);
-            if (result.Count == 3) break;
+            if (result.Count == kMatchNumber) break;
         }
         return result;
     }
@@ -108,7 +108,7 @@ public sealed partial class Level
     public void MoveItemSlotFinished(ItemTile tile)
     {
         var match = FindMatch3ItemTileSlots(tile);
-        if (match.Count != 3)
+        if (match.Count != kMatchNumber)
         {
             CheckGameOverAsync().Forget();
             return;
@@ -148,9 +148,9 @@ public sealed partial class Level
     /// <summary>Seven tiles and no face three times among them.</summary>
     public bool CheckFullSlot()
     {
-        if (listItemSlots.Count < 7) return false;
+        if (listItemSlots.Count < kSlotMax) return false;
         foreach (var slot in listItemSlots)
-            if (CountItemTileSlotHavingType(slot.itemTile.itemData.itemType) == 3) return false;
+            if (CountItemTileSlotHavingType(slot.itemTile.itemData.itemType) == kMatchNumber) return false;
         return true;
     }
 

@@ -107,6 +107,6 @@ public sealed partial class Level : MonoSingleton<Level>
     public static float SlotX(int index, ItemTile? tile)
     {
         var ox = tile?.TouchCollider?.Offset.X ?? 0f;
-        return (index - 3) * ItemTile.TILE_SIZE - 2 * ox;
+        return (index - kSlotMax / 2) * ItemTile.TILE_SIZE - 2 * ox;
     }
 }

@@ -17,17 +17,17 @@ public class NBUIView : UIComponentBase
 
     private CancellationTokenSource? _hideRoutine;
     private CancellationTokenSource? _showRoutine;
-    public VisibilityState m_visibility = VisibilityState.Visible;
-    public bool UseShowBehavior;
-    public NBUIViewBehavior ShowBehavior = new();
-    public bool UseHideBehavior;
-    public NBUIViewBehavior HideBehavior = new();
+    private VisibilityState _visibility = VisibilityState.Visible;
+    public bool UseShowBehavior { get; set; }
+    public NBUIViewBehavior ShowBehavior { get; set; } = new();
+    public bool UseHideBehavior { get; set; }
+    public NBUIViewBehavior HideBehavior { get; set; } = new();
 
-    public VisibilityState Visibility => m_visibility;
-    public bool IsVisible => m_visibility == VisibilityState.Visible;
-    public bool IsHidden => m_visibility == VisibilityState.NotVisible;
-    public bool IsHiding => m_visibility == VisibilityState.Hiding;
-    public bool IsShowing => m_visibility == VisibilityState.Showing;
+    public VisibilityState Visibility => _visibility;
+    public bool IsVisible => _visibility == VisibilityState.Visible;
+    public bool IsHidden => _visibility == VisibilityState.NotVisible;
+    public bool IsHiding => _visibility == VisibilityState.Hiding;
+    public bool IsShowing => _visibility == VisibilityState.Showing;
 
     protected override void Awake()
     {
@@ -42,7 +42,7 @@ public class NBUIView : UIComponentBase
         if (!UseShowBehavior || !ShowBehavior.IsAnimationEnabled)
         {
             StopRoutines();
-            m_visibility = VisibilityState.Visible;
+            _visibility = VisibilityState.Visible;
             return;
         }
         if (IsShowing) return;
@@ -58,7 +58,7 @@ public class NBUIView : UIComponentBase
         if (!UseHideBehavior)
         {
             StopRoutines();
-            m_visibility = VisibilityState.NotVisible;
+            _visibility = VisibilityState.NotVisible;
             Entity.SetActive(false);
             return;
         }
@@ -98,7 +98,7 @@ public class NBUIView : UIComponentBase
         if (!animation.Scale.Enabled) ResetScale();
         if (!animation.Fade.Enabled) ResetAlpha();
         UIAnimationPlayer.Play(this, animation);
-        m_visibility = running;
+        _visibility = running;
 
         var clock = Entity.App.Clock;
         var began = clock.UnscaledTime;
@@ -121,8 +121,8 @@ public class NBUIView : UIComponentBase
         else if (_hideRoutine == routine) _hideRoutine = null;
         behavior.onCallbackCompleted.Invoke();
         // A listener that showed or hid the view again has taken over.
-        if (_showRoutine != null || _hideRoutine != null || m_visibility != running) return;
-        m_visibility = showing ? VisibilityState.Visible : VisibilityState.NotVisible;
+        if (_showRoutine != null || _hideRoutine != null || _visibility != running) return;
+        _visibility = showing ? VisibilityState.Visible : VisibilityState.NotVisible;
         if (!showing && IsAlive) Entity.SetActive(false);
     }
 }

@@ -15,7 +15,6 @@ namespace Nubrio.UI.Items;
 /// </summary>
 public class ItemShop : Component
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public ItemShopDef? cachedItem;
     /// <summary>Which good of the configuration this entry sells.</summary>
     public ShopItemType shopItemType;
@@ -24,7 +23,6 @@ public class ItemShop : Component
     /// <summary>Left as authored for a good that costs nothing.</summary>
     public Text? txtPrice;
     public Image? icon;
-#pragma warning restore IDE1006
 
     protected override void Start()
     {

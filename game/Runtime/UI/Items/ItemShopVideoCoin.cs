@@ -18,15 +18,13 @@ namespace Nubrio.UI.Items;
 /// </summary>
 public sealed class ItemShopVideoCoin : Component
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
-    public ItemShopDef? _cachedItem;
+    private ItemShopDef? _cachedItem;
     public ShopItemType shopItemType;
     public Text? txtCountItem;
     /// <summary>Videos left today.</summary>
     public Text? txtCountVideo;
     public NBUIButton? btnBuy;
     public Image? icon;
-#pragma warning restore IDE1006
 
     protected override void Start()
     {

@@ -24,7 +24,6 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
     public static readonly Vector2 kChestStart = new(390f, -173f);
     public static readonly Vector2 kChestLanding = new(0f, -220f);
 
-#pragma warning disable IDE1006 // authored fields
     public NBUIButton? btnWatchAds;
     public Entity? objLight;
     public ItemChest? objChest;
@@ -34,7 +33,6 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
     public RewardBurst? fx1;
     public RewardBurst? fx2;
     public RewardBurst? fx3;
-#pragma warning restore IDE1006
 
     /// <summary>Which tier of goods the chest holds: the full star chest's, or the smaller one.</summary>
     public bool IsFullStar { get; set; }

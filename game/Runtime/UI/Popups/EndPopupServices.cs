@@ -19,20 +19,13 @@ namespace Nubrio.UI.Popups;
 /// </summary>
 internal static class EndPopupServices
 {
-    /// <summary>Engine scene name of the menu screen.</summary>
-    public const string kMenuSceneName = "Menu";
-
     public const string kGameMode = "Arcade";
 
     /// <summary>The share of the player's music volume heard while a result popup is open.</summary>
     public const float kQuietMusicVolume = 0.3f;
 
-    /// <summary>Reloads the play screen, which then starts the level stored as reached (or chosen).</summary>
-    public static void ReloadPlayScreen()
-        => ServiceFactory.Loader?.LoadScene<PlayScene>(GameStartup.kPlaySceneName).Forget();
-
     /// <summary>Loads the menu by its scene name; while no menu is registered the scene manager says so.</summary>
-    public static void LoadMenu() => ServiceFactory.Loader?.LoadScene<Component>(kMenuSceneName).Forget();
+    public static void LoadMenu() => ServiceFactory.Loader?.LoadScene<Component>(Constants.Scenes.MENU).Forget();
 
     /// <summary>Counts one lose or pause moment towards an interstitial (the ad manager applies the shared rule).</summary>
     public static void CountInterstitialMoment(AdPacingMoment moment)

@@ -25,12 +25,10 @@ public sealed class NoMovePopup : Popup<NoMovePopup>
     /// <summary>Resource path of the shop's template, opened by name so this popup needs no shop type.</summary>
     public const string kShopTemplate = kTemplateFolder + Popups.SHOP;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public NBUIButton? btnContinueCoin;
     public NBUIButton? btnContinueVideo;
     /// <summary>Shows the price of a continue with coins.</summary>
     public Text? txtCoinPrice;
-#pragma warning restore IDE1006
 
     public static int ReviveCoinPrice => GameConfiguration.Default.reviveCoinPrice;
 
@@ -53,7 +51,7 @@ public sealed class NoMovePopup : Popup<NoMovePopup>
             .InsertCallback(0.35f, () => lockGroup?.SetActive(false));
     }
 
-    [Button("button_buy", 3)]
+    [Button("button_buy", (int)SoundId.Click3)]
     private void OnContinueCoinPressed() => ButtonHandler.Guarded(Actions, this, ContinueWithCoins).Forget();
 
     private Task ContinueWithCoins()
@@ -69,7 +67,7 @@ public sealed class NoMovePopup : Popup<NoMovePopup>
         return Revive();
     }
 
-    [Button("button_reward", 3)]
+    [Button("button_reward", (int)SoundId.Click3)]
     private void OnContinueVideoPressed() => ButtonHandler.Guarded(Actions, this, ContinueWithVideo).Forget();
 
     private async Task ContinueWithVideo()

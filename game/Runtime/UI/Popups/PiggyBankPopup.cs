@@ -18,14 +18,12 @@ namespace Nubrio.UI.Popups;
 [Category(Categories.POPUP_PIGGY_BANK)]
 public sealed class PiggyBankPopup : Popup<PiggyBankPopup>
 {
-#pragma warning disable IDE1006 // authored fields
     public NBUIButton? btnClose;
     public NBUIButton? btnClaim;
     public Text? txtMin;
     public Text? txtMax;
     public Text? txtCurrent;
     public Image? imgBankCoinProgress;
-#pragma warning restore IDE1006
 
     private Sequence? _reveal;
     private bool _wired;

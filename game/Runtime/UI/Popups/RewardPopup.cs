@@ -20,12 +20,10 @@ namespace Nubrio.UI.Popups;
 [BannerAd(AdSpaceIds.Rect)]
 public sealed class RewardPopup : Popup<RewardPopup>
 {
-#pragma warning disable IDE1006 // authored fields
     public Entity? objLight;
     public Text? txtCollect;
     public RewardItemTemplates itemTemplates = new();
     public Transform? contentReward;
-#pragma warning restore IDE1006
 
     /// <summary>The goods to show, already credited; set before the popup starts.</summary>
     public List<ItemShopDef>? ListData { get; set; }

@@ -20,7 +20,6 @@ namespace Nubrio.UI.Popups;
 [Category(Categories.POPUP_SPIN)]
 public sealed partial class SpinPopup : Popup<SpinPopup>
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
     private int _indexResult;
     private bool _isSpin;
     private int _rotateSoundIndex;
@@ -37,7 +36,6 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
     public List<Transform> listPosItems = new();
     /// <summary>What opens the shop when coins are short for a paid spin (the menu's add-coin action).</summary>
     public Action? addCoinAction;
-#pragma warning restore IDE1006
 
     /// <summary>Where "now" comes from for the free spin's wait: the reward service's clock, like every reward rule.</summary>
     internal static IUtcClock Clock => ServiceFactory.Reward?.Clock ?? EpochUtcClock.Instance;
@@ -122,7 +120,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
         return sequence;
     }
 
-    [Button("button_reward", 3)]
+    [Button("button_reward", (int)SoundId.Click3)]
     private void OnWatchPressed() => ButtonHandler.Guarded(Actions, this, WatchForSpin).Forget();
 
     /// <summary>
@@ -151,7 +149,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
         RefreshFreeSpin();
     }
 
-    [Button("button_spin", 6)]
+    [Button("button_spin", (int)SoundId.BlockCash)]
     private void OnCoinPressed() => ButtonHandler.Guarded(Actions, this, BuySpin).Forget();
 
     /// <summary>A spin for spinPrice coins, at any time; the guard is held until the wheel has paid out.</summary>

@@ -18,9 +18,6 @@ public sealed partial class WinPopup
     // every step of the running value.
     private int _shownClaim = int.MinValue;
 
-    /// <summary>The current value of the multiplier animation, 0 to 1.</summary>
-    public float RandValue => _randValue;
-
     /// <summary>The multiplier of the value <paramref name="v"/>: 2, 3, 4, 5, 4, 3, 2 over bands whose upper bounds are excluded.</summary>
     public static int MultiplierOf(float v) => v switch
     {

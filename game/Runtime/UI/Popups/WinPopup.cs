@@ -2,6 +2,7 @@ using Engine;
 using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.UI.Components;
+using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Extensions;
@@ -26,7 +27,6 @@ public sealed partial class WinPopup : Popup<WinPopup>
     /// <summary>After a paid video, the lock stays this long before the claim button goes.</summary>
     public const float kClaimSettleTime = 0.2f;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     private int _addStar;
     private int _xReward = 2;
 
@@ -45,7 +45,6 @@ public sealed partial class WinPopup : Popup<WinPopup>
     public Text? txtClaimXRewardCoin;
     public NBUIView? popupAction;
     public NBUIButton? btnNextLevel;
-#pragma warning restore IDE1006
 
     private IDisposable? _quietMusic;
     private bool _claimed;
@@ -154,7 +153,7 @@ public sealed partial class WinPopup : Popup<WinPopup>
         StartMultiplier();
     }
 
-    [Button("button_reward", 3)]
+    [Button("button_reward", (int)SoundId.Click3)]
     private void OnClaimXRewardPressed()
     {
         var press = new ButtonHandler(Actions, ButtonHandler.ActionName(this, nameof(OnClaimXRewardPressed)), ClaimMultiplied);
@@ -192,7 +191,7 @@ public sealed partial class WinPopup : Popup<WinPopup>
         lockGroup?.SetActive(false);
     }
 
-    [Button("button_next", 6)]
+    [Button("button_next", (int)SoundId.BlockCash)]
     private void OnNextLevelPressed() => ButtonHandler.Guarded(Actions, this, NextLevel).Forget();
 
     /// <summary>Pays the plain coins and leads on; the popup accepts no further action.</summary>
@@ -202,6 +201,6 @@ public sealed partial class WinPopup : Popup<WinPopup>
         ServiceFactory.Store?.Buy(CurrencyType.Coin, coinValue);
         Sounds.Play(SoundId.CoinsPop);
         lockGroup?.SetActive(true);
-        EndPopupServices.ReloadPlayScreen();
+        PlayScene.PlayNextGame();
     }
 }

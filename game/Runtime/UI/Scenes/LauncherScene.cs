@@ -19,10 +19,8 @@ public sealed class LauncherScene : Scene<LauncherScene>
     /// <summary>Seconds of a start-up time-out; the start-up waits without one.</summary>
     public const int kTimeOut = 5;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public Text? textVersion;
     public Image? progressFill;
-#pragma warning restore IDE1006
 
     /// <summary>"1.0.0.1": the version name and the build number.</summary>
     public static string VersionText(PlatformInfo platform) => string.Format("{0}.{1}", platform.Version, platform.BuildCode);

@@ -17,16 +17,14 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     /// <summary>One application's instance and whether that application is quitting.</summary>
     private sealed class Slot
     {
-        public T? _instance;
-        public bool _applicationIsQuitting;
+        public T? instance;
+        public bool applicationIsQuitting;
     }
 
     private static readonly AppLocal<Slot> Slots = new(() => new Slot());
 
-#pragma warning disable IDE1006 // the field templates set
     /// <summary>Set by the template (before the component is attached) to keep the instance across scene changes.</summary>
     public bool isPersistence;
-#pragma warning restore IDE1006
 
     /// <summary>Whether the instance survives scene changes; subclasses may fix it by overriding.</summary>
     public virtual bool IsPersistence => isPersistence;
@@ -41,14 +39,14 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
             // While the application shuts down, a singleton asked for must not build itself again.
             if (!Application.HasCurrent || Application.Current.IsQuitting) return null;
             var slot = Slots.Value;
-            if (slot._applicationIsQuitting) return null;
-            if (slot._instance is { IsAlive: true }) return slot._instance;
-            slot._instance = Application.Current.Components.FindFirst<T>(includeInactive: true) ?? Create();
-            return slot._instance;
+            if (slot.applicationIsQuitting) return null;
+            if (slot.instance is { IsAlive: true }) return slot.instance;
+            slot.instance = Application.Current.Components.FindFirst<T>(includeInactive: true) ?? Create();
+            return slot.instance;
         }
     }
 
-    public static bool HasInstance() => Slots.TryGetValue(out var slot) && slot._instance is { IsAlive: true };
+    public static bool HasInstance() => Slots.TryGetValue(out var slot) && slot.instance is { IsAlive: true };
 
     private static T? Create()
     {
@@ -71,20 +69,20 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     public static void NotifyApplicationQuitting()
     {
         var slot = Slots.Value;
-        slot._applicationIsQuitting = true;
-        slot._instance = null;
+        slot.applicationIsQuitting = true;
+        slot.instance = null;
     }
 
     protected override void Awake()
     {
         var slot = Slots.For(Entity.App);
-        if (slot._instance is not { IsAlive: true })
+        if (slot.instance is not { IsAlive: true })
         {
-            slot._instance = (T)this;
+            slot.instance = (T)this;
             Entity.Name = Name;
             if (IsPersistence) Entity.KeepAcrossScenes();
         }
-        else if (slot._instance != this)
+        else if (slot.instance != this)
         {
             Entity.Destroy(Entity);
         }
@@ -93,6 +91,6 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     protected override void OnDestroy()
     {
         var slot = Slots.For(Entity.App);
-        if (slot._instance == this) slot._instance = null;
+        if (slot.instance == this) slot.instance = null;
     }
 }

@@ -12,23 +12,23 @@ public static class FirebasePlugin
     /// <summary>One application's SDK, its shared initialisation and the crash SDK's log.</summary>
     private sealed class State
     {
-        public IFirebaseSdk _sdk = new DesktopFirebaseSdk();
-        public Task<bool>? _initializer;
-        public Action<string>? _crashLog;
+        public IFirebaseSdk sdk = new DesktopFirebaseSdk();
+        public Task<bool>? initializer;
+        public Action<string>? crashLog;
     }
 
     private static readonly AppLocal<State> States = new(() => new State());
 
-    public static IFirebaseSdk Sdk => States.Value._sdk;
+    public static IFirebaseSdk Sdk => States.Value.sdk;
 
     /// <summary>Chooses the SDK behind the plugins; before the first <see cref="Initialize"/>.</summary>
-    public static void Use(IFirebaseSdk sdk) => States.Value._sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
+    public static void Use(IFirebaseSdk sdk) => States.Value.sdk = sdk ?? throw new ArgumentNullException(nameof(sdk));
 
     /// <summary>True when the SDK is available; false when its dependencies are unresolved; an error when it is missing.</summary>
     public static Task<bool> Initialize()
     {
         var state = States.Value;
-        return state._initializer ??= InitializeImpl(state._sdk);
+        return state.initializer ??= InitializeImpl(state.sdk);
     }
 
     private static async Task<bool> InitializeImpl(IFirebaseSdk sdk)
@@ -49,7 +49,7 @@ public static class FirebasePlugin
     /// <summary>The crash SDK's log once <see cref="FirebaseCrashlyticsPlugin.Initialize"/> found it; null before.</summary>
     internal static Action<string>? CrashLog
     {
-        get => States.TryGetValue(out var state) ? state._crashLog : null;
-        set => States.Value._crashLog = value;
+        get => States.TryGetValue(out var state) ? state.crashLog : null;
+        set => States.Value.crashLog = value;
     }
 }

@@ -18,9 +18,7 @@ public sealed class BasicGridAdapter : Component
 
     private readonly Dictionary<RectTransform, MyGridItemViewsHolder> _holders = new();
 
-#pragma warning disable IDE1006 // authored field
     public RecyclingGrid? grid;
-#pragma warning restore IDE1006
 
     /// <summary>The items of the grid, level 1 first.</summary>
     public List<MyGridItemModel> Data { get; private set; } = new();

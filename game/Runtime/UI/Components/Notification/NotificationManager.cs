@@ -21,10 +21,8 @@ public sealed class NotificationManager : MonoSingleton<NotificationManager>
     /// <summary>Where the manager with its own canvas is registered.</summary>
     public const string kResourcePath = "UI/NotificationManager";
 
-#pragma warning disable IDE1006 // authored field
     /// <summary>Resource path of the notice template.</summary>
     public string template = kDefaultTemplate;
-#pragma warning restore IDE1006
 
     /// <summary>Plays the notice sound and shows <paramref name="content"/> above everything else in this layer.</summary>
     public ItemNotification? AddNotification(string? content)
