@@ -72,7 +72,7 @@ public sealed class PlayPopupTests
         if (rated) ServiceFactory.AppRate!.Rate(5);
         world.OpenAt(level);
         world.Level.SetGameWin();
-        world.Run(PlayScene.kRateDelay - 0.2f);
+        world.Run(LevelEnding.kRateDelay - 0.2f);
         Assert.Null(RatePopup.Instance);
 
         world.Run(0.4f);

@@ -19,10 +19,10 @@ using Oakrill.Core.UI;
 namespace Nubrio.UI.Scenes;
 
 /// <summary>
-/// The gameplay screen. It picks the level, loads its template and wires it up, shows the controls
-/// with an entrance and turns the level's state changes into the end-of-level popups. Its parts do
-/// the rest: the booster bar (<see cref="BoosterBar"/>), the tutorials and the pointing hand
-/// (<see cref="TutorialGuide"/>), the idle hint (<see cref="IdleHint"/>) and the popups it opens
+/// The gameplay screen. It picks the level, loads its template and wires it up and shows the
+/// controls with an entrance. Its parts do the rest: the booster bar (<see cref="BoosterBar"/>), the
+/// tutorials and the pointing hand (<see cref="TutorialGuide"/>), the idle hint
+/// (<see cref="IdleHint"/>), the end of the level (<see cref="LevelEnding"/>) and the popups it opens
 /// (<see cref="PlayPopups"/>). It is the screen the board is played on (<see cref="IBoardScreen"/>):
 /// the board tells it when play starts, at every cleared triple and at every accepted tap. Moving on
 /// and replaying reload the whole scene.
@@ -35,17 +35,9 @@ public class PlayScene : Scene<PlayScene>, IBoardScreen, IBoosterCountsView
     /// <summary>The game mode reported with every level start.</summary>
     public const string kGameMode = "Arcade";
 
-    /// <summary>From this level on, every fifth win asks a player who has not rated the game yet.</summary>
-    public const int kFirstRateLevel = 15;
-
-    /// <summary>The rating prompt follows the win popup after this many seconds.</summary>
-    public const float kRateDelay = 0.5f;
-
-    /// <summary>The lose popup follows the end of the no-move popup after this many seconds.</summary>
-    public const float kLoseDelay = 1.0f;
-
     private Level? _level;
     private PlayPopups? _popups;
+    private LevelEnding? _ending;
 
     public NBCanvasScaler? canvasScaler;
     /// <summary>Number of the level being played; the chosen level once the screen has started.</summary>
@@ -83,7 +75,7 @@ public class PlayScene : Scene<PlayScene>, IBoardScreen, IBoosterCountsView
     public bool IsShowingAutoSuggest => idleHint?.IsShowing ?? false;
 
     /// <summary>The stars of the last win, and the coin value handed to its popup.</summary>
-    public (int Stars, int Coins)? LastWin { get; private set; }
+    public (int Stars, int Coins)? LastWin => _ending?.LastWin;
 
     private static GameConfiguration Config => GameConfiguration.Default;
 
@@ -92,6 +84,7 @@ public class PlayScene : Scene<PlayScene>, IBoardScreen, IBoosterCountsView
         base.Awake();
         if (!IsAlive) return;
         _popups = new PlayPopups(this);
+        _ending = new LevelEnding(this, _popups);
         BoardServices.Screen = this;
         if (ServiceFactory.Store is IEventDispatcher<StoreObserver> store)
             _handler.Bind(store).AddObserver(new StoreObserver { onAmountChange = _ => ShowCoins() });
@@ -232,7 +225,7 @@ public class PlayScene : Scene<PlayScene>, IBoardScreen, IBoosterCountsView
         await Wait.Frames(this, 3);
         if (!_level.IsAlive) return;
         starGroup?.InitStarGroup(_level.levelConfig);
-        _level.onStateChanged += OnGameStateChanged;
+        if (_ending != null) _level.onStateChanged += _ending.OnGameStateChanged;
     }
 
     /// <summary>The tray's world position: a UI placeholder is taken at its centre on screen.</summary>
@@ -321,79 +314,15 @@ public class PlayScene : Scene<PlayScene>, IBoardScreen, IBoosterCountsView
     private void OnWinPressed()
     {
         if (_level == null) return;
-        var (stars, coins) = WinReward();
+        if (_ending == null) return;
+        var (stars, coins) = _ending.WinReward(_level);
         _popups?.OpenWin(stars, coins);
     }
 
     private void OnLosePressed() => _popups?.OpenLose();
 
-    // The end of a level: a win records the progress and opens the win popup with the stars and their
-    // coins; a loss opens the no-move popup, and the lose popup once the player gives up.
-
-    private void OnGameStateChanged(GameState state)
-    {
-        switch (state)
-        {
-            case GameState.Win:
-                OnWin();
-                break;
-            case GameState.Lose:
-                SetFinishedGame();
-                _popups?.OpenNoMove();
-                break;
-            case GameState.End:
-                ShowLosePopupLater().Forget();
-                break;
-            default:
-                LoggerHelper.Log(string.Format("Game state changed {0}", state));
-                break;
-        }
-    }
-
-    private void OnWin()
-    {
-        if (_level == null) return;
-        SetFinishedGame();
-        // Setting the state it already has changes nothing; kept so that a listener added late still reads Win.
-        _level.GameState = GameState.Win;
-        var (stars, coins) = WinReward();
-        LastWin = (stars, coins);
-        _popups?.OpenWin(stars, coins);
-        if (ServiceFactory.Level is { } levels) LevelProgress.RecordWin(levels, levelIdx);
-        if (ShouldAskForRating(levelIdx, IsRated())) OpenRatePopupLater().Forget();
-    }
-
-    /// <summary>The star count of the bar and the level's coin value for it.</summary>
-    private (int Stars, int Coins) WinReward()
-    {
-        var rewards = _level!.levelConfig.listRewards;
-        var stars = starGroup?.GetCurrentStars() ?? 0;
-        // A dead bar can leave the count below 0; it earns what no star earns.
-        var index = Math.Clamp(stars, 0, Math.Max(0, rewards.Count - 1));
-        return (Math.Max(0, stars), rewards.Count == 0 ? 0 : rewards[index]);
-    }
-
-    /// <summary>Every fifth level from level 15 on asks a player who has not rated the game.</summary>
-    public static bool ShouldAskForRating(int wonLevel, bool isRated) => wonLevel >= kFirstRateLevel && wonLevel % 5 == 0 && !isRated;
-
-    /// <summary>The rating service owns the answer; without it the player counts as not having rated.</summary>
-    private static bool IsRated() => ServiceFactory.AppRate?.IsRated ?? false;
-
-    private async Task OpenRatePopupLater()
-    {
-        LoggerHelper.Log();
-        await Wait.Seconds(this, kRateDelay);
-        _popups?.OpenRate();
-    }
-
-    private async Task ShowLosePopupLater()
-    {
-        await Wait.Seconds(this, kLoseDelay);
-        _popups?.OpenLose();
-    }
-
     /// <summary>The end of a level: no more pausing, shopping or boosters.</summary>
-    private void SetFinishedGame() => SetButtonsInteractable(false);
+    internal void SetFinishedGame() => SetButtonsInteractable(false);
 
     private void SetButtonsInteractable(bool interactable)
     {
