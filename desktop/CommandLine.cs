@@ -129,8 +129,8 @@ public sealed record CommandLine
     public const string DemoEngine = "engine";
 
     private static string DemoMode(string value)
-        => value == DemoEngine || Nubrio.Templates.Popups.PopupShowcase.IsMode(value) || Nubrio.Templates.Popups.EndPopupShowcase.IsMode(value)
-           || Nubrio.Templates.Popups.ShopPopupsShowcase.IsMode(value) || Nubrio.Templates.Popups.RewardShowcase.IsMode(value)
+        => value == DemoEngine || Nubrio.Desktop.Demo.PopupShowcase.IsMode(value) || Nubrio.Desktop.Demo.EndPopupShowcase.IsMode(value)
+           || Nubrio.Desktop.Demo.ShopPopupsShowcase.IsMode(value) || Nubrio.Desktop.Demo.RewardShowcase.IsMode(value)
            || value == MenuDemo.Mode || value == "ad"
             ? value
             : throw new FormatException($"--demo wants engine, popup, notices, win, nomove, lose, pause, shop, settings, spin, chest, menu or ad, not '{value}'.");

@@ -1,11 +1,13 @@
 using Engine;
 using Engine.MonoGame.Hosting;
+using Nubrio.Constants;
 using Nubrio.Desktop.Demo;
-using Nubrio.Templates.Popups;
 using Nubrio.Helpers;
 using Nubrio.Templates.Board;
+using Nubrio.Templates.Popups;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Scenes;
+using Oakrill.Core.Extensions;
 using Oakrill.Store;
 using Oakrill.ThirdParty.AdSimulation;
 
@@ -85,7 +87,7 @@ internal static class DesktopWiring
     {
         RegisterScenes(app, levelOverride: null);
         GameStartup.RegisterServices();
-        app.Scenes.LoadSceneNow(LauncherSceneTemplate.Name);
+        app.Scenes.LoadSceneNow(Scenes.LAUNCHER);
     }
 
     /// <summary>
@@ -102,7 +104,7 @@ internal static class DesktopWiring
             return once;
         });
         GameStartup.RegisterServices();
-        OpenLevelWhenReady().FireAndForget();
+        OpenLevelWhenReady().Forget();
         if (options.AutoplayTaps > 0)
         {
             var autoplay = new Entity(app, "Autoplay");
@@ -114,7 +116,7 @@ internal static class DesktopWiring
     private static async Task OpenLevelWhenReady()
     {
         await GameStartup.WaitForServices();
-        ServiceFactory.Loader?.LoadScene<PlayScene>().FireAndForget();
+        ServiceFactory.Loader?.LoadScene<PlayScene>().Forget();
     }
 
     private static void RegisterScenes(Application app, Func<int?>? levelOverride)

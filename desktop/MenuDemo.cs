@@ -1,5 +1,7 @@
 using Engine;
+using Nubrio.Constants;
 using Nubrio.Templates.Scenes;
+using Oakrill.Core.Extensions;
 
 namespace Nubrio.Desktop;
 
@@ -16,12 +18,12 @@ internal static class MenuDemo
         MenuSceneTemplate.Register(app);
         PlaySceneTemplate.Register(app);
         GameStartup.RegisterServices();
-        OpenWhenReady(app).FireAndForget();
+        OpenWhenReady(app).Forget();
     }
 
     private static async Task OpenWhenReady(Application app)
     {
         await GameStartup.WaitForServices();
-        await app.Scenes.LoadSceneAsync(MenuSceneTemplate.Name);
+        await app.Scenes.LoadSceneAsync(Scenes.MENU);
     }
 }

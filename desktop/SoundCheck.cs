@@ -1,6 +1,7 @@
 using Engine;
 using Nubrio.Constants;
 using Nubrio.Helpers;
+using Oakrill.Core.Extensions;
 
 namespace Nubrio.Desktop;
 
@@ -15,7 +16,7 @@ internal static class SoundCheck
     public static void Start(Application app, SoundId sound, bool registerServices = true)
     {
         if (registerServices) GameStartup.RegisterServices();
-        PlayWhenReady(app, sound).FireAndForget();
+        PlayWhenReady(app, sound).Forget();
     }
 
     private static async Task PlayWhenReady(Application app, SoundId sound)

@@ -1,11 +1,9 @@
 using Engine;
 using Engine.Headless;
 using Nubrio.Configs;
-using Nubrio.Helpers;
 using Nubrio.Entities;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
-using Nubrio.UI.Scenes;
 using Oakrill.Core.Services;
 
 namespace Bench.Board;
@@ -16,12 +14,9 @@ namespace Bench.Board;
 /// </summary>
 internal static class BoardWorld
 {
-    /// <summary>A fresh headless game, as after start-up: services reset, board templates, a camera.</summary>
+    /// <summary>A fresh headless game, as after start-up (a new application starts without services): board templates, a camera.</summary>
     public static HeadlessHost NewHost(bool camera = true)
     {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        Level.ResetForTests();
         var host = new HeadlessHost(new ApplicationOptions
         {
             DataDirectory = Path.Combine(Path.GetTempPath(), "nubrio-board-bench"),
@@ -32,6 +27,7 @@ internal static class BoardWorld
         });
         GameConfiguration.Override(new GameConfiguration());
         ServiceLocator.Provide(new NoTutorials());
+        ServiceLocator.Provide(new Bot.Table.SilentAudio());
         BoardTemplates.Register(host.App);
         if (camera) new Entity(host.App, "Camera").AddComponent(new Camera());
         return host;
@@ -75,7 +71,7 @@ internal static class BoardWorld
     /// <summary>Creates level <paramref name="number"/> and runs its set-up frame (every tile made and placed).</summary>
     public static Entity Load(HeadlessHost host, int number)
     {
-        var entity = host.App.Resources.Instantiate(PlayScene.LevelPath(number));
+        var entity = host.App.Resources.Instantiate(Level.TemplatePath(number));
         host.Step();
         if (entity?.GetComponent<Level>() is not { } level || level.listFloors.Sum(f => f.ChildCount) == 0)
             throw new InvalidOperationException($"Level{number} did not build.");
@@ -87,6 +83,5 @@ internal static class BoardWorld
     {
         Entity.Destroy(level);
         host.Step();
-        Level.ResetForTests();
     }
 }

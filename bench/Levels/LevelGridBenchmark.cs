@@ -37,9 +37,6 @@ internal sealed class LevelGridBenchmark : IBenchmark
 
     private static (List<double> frames, int cells, int items, double seconds) Fling()
     {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        GameConfiguration.ResetForTests();
         using var host = new HeadlessHost(new ApplicationOptions
         {
             DataDirectory = Path.Combine(Path.GetTempPath(), "nubrio-grid-bench"),

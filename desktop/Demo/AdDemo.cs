@@ -17,7 +17,6 @@ internal sealed class AdDemo : Component
     /// <summary>Real seconds between the end of one video and the next request.</summary>
     private const float kPause = 2f;
 
-    private readonly CancellationTokenSource _lifetime = new();
     private Text _status = null!;
 
     public static void Start(Application app)
@@ -42,16 +41,14 @@ internal sealed class AdDemo : Component
 
         // As a screen does: ask, and while nothing is loaded, wait for a load and ask again.
         while (!ads.ShowBannerAd(AdSpaceIds.Banner))
-            await Wait.Until(() => ads.IsBannerLoaded(AdSpaceIds.Banner), _lifetime.Token);
+            await Wait.Until(this, () => ads.IsBannerLoaded(AdSpaceIds.Banner));
         _status.Value = "Banner on screen; a rewarded video comes next";
 
-        while (!_lifetime.IsCancellationRequested)
+        while (true)
         {
-            await Wait.UnscaledSeconds(kPause, _lifetime.Token);
+            await Wait.UnscaledSeconds(this, kPause);
             var result = await ads.ShowRewardedAd(AdSpaceIds.Reward);
             _status.Value = "Rewarded video: " + result + (result == AdResult.Successful ? " (reward granted)" : "");
         }
     }
-
-    protected override void OnDestroy() => _lifetime.Cancel();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Nubrio.UI.Components;
 
 namespace Nubrio.Desktop.Demo;
 
@@ -10,9 +11,6 @@ namespace Nubrio.Desktop.Demo;
 internal static class DemoScene
 {
     public const string Name = "Demo";
-
-    /// <summary>World width the camera shows, as the game's screens use.</summary>
-    public const float VisibleWorldWidth = 14.72f;
 
     public static readonly Color[] Palette =
     {
@@ -27,7 +25,7 @@ internal static class DemoScene
     {
         var camera = new Entity(app, "Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = Color.FromHex("#FFF4E0");
-        camera.Entity.AddComponent<CameraWidthFit>();
+        camera.Entity.AddComponent<CameraFitWidth>();
 
         var tile = Sprite.Create(DemoTextures.TileFace(128), 128f / 1.2f);
         var dot = Sprite.Create(DemoTextures.Circle(64), 64f / 0.5f);

@@ -129,7 +129,7 @@ public static class AppInitializer
 
         helper.RegisterService(new SettingsManager());
         // Resolved at each sound: the audio service is found through the locator like every other.
-        helper.RegisterService(new StoreManager(id => ServiceFactory.Audio?.PlaySound(id)));
+        helper.RegisterService(new StoreManager(Sounds.Play));
         helper.RegisterService(new RewardManager());
         helper.RegisterService(new TutorialService());
         helper.RegisterService(new LevelManager());

@@ -1,4 +1,5 @@
 using Engine;
+using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Extensions;
@@ -12,14 +13,11 @@ namespace Nubrio;
 /// for all of their initialisations, the ad switch, then the first real screen.
 /// <para>
 /// The caller registers the game's scenes with the engine first (the play scene under
-/// <see cref="kPlaySceneName"/>); the first screen is loaded by that name.
+/// <see cref="Scenes.PLAY"/>); the first screen is loaded by that name.
 /// </para>
 /// </summary>
 public static class GameStartup
 {
-    /// <summary>Engine scene name of the play screen.</summary>
-    public const string kPlaySceneName = "Play";
-
     /// <summary>The whole start-up; the task ends once the first screen has been asked for.</summary>
     public static async Task Run()
     {
@@ -55,7 +53,7 @@ public static class GameStartup
         var loader = ServiceFactory.Loader;
         if (loader == null) return null;
         var lastLevel = ServiceFactory.Level?.LastLevel ?? 1;
-        if (lastLevel == 1) return await loader.LoadScene<PlayScene>(kPlaySceneName);
+        if (lastLevel == 1) return await loader.LoadScene<PlayScene>(Scenes.PLAY);
         return await loader.LoadScene<MenuScene>();
     }
 }

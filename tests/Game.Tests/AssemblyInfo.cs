@@ -1,3 +1,4 @@
-// Game and framework code reaches services, scene singletons and the click gate through statics the
-// design requires; tests reset them, so the whole assembly runs one test at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test builds its own headless application, and the state the game and the framework keep
+// (services, scene singletons, the click gate, the analytics category …) belongs to that
+// application: test classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -4,30 +4,27 @@ using Oakrill.Core.Helpers;
 
 namespace Nubrio.Configs;
 
-// Loading the tuning asset once per process, and the test hook that replaces it.
+// Loading the tuning asset once per application, and the test hook that replaces it.
 public sealed partial class GameConfiguration
 {
     /// <summary>Resource path of the tuning asset.</summary>
     public const string RESOURCE_PATH = "Configs/config";
 
-    private static GameConfiguration? _default;
+    private static readonly AppLocal<GameConfiguration?> Loaded = new(() => null);
 
     /// <summary>
-    /// The configuration, loaded from <see cref="RESOURCE_PATH"/> on first read and kept for the process.
+    /// The configuration, loaded from <see cref="RESOURCE_PATH"/> on first read and kept for the application.
     /// A missing or unreadable asset throws <see cref="GameConfigurationException"/> (after one error line
     /// in the engine log): every reader relies on it, so the game must not start without it.
     /// </summary>
-    public static GameConfiguration Default => _default ??= Load(Application.Current);
+    public static GameConfiguration Default => Loaded.Value ??= Load(Application.Current);
 
     /// <summary>Makes <paramref name="configuration"/> the one <see cref="Default"/> returns (tests).</summary>
     public static void Override(GameConfiguration configuration)
     {
         ArgumentNullException.ThrowIfNull(configuration);
-        _default = configuration;
+        Loaded.Value = configuration;
     }
-
-    /// <summary>Forgets the loaded or overridden configuration, so that the next read loads the asset again.</summary>
-    public static void ResetForTests() => _default = null;
 
     /// <summary>Reads the tuning asset through <paramref name="app"/>'s resources.</summary>
     public static GameConfiguration Load(Application app)
@@ -60,7 +57,7 @@ public sealed partial class GameConfiguration
         }
         if (text == null) return $"{file}: the game configuration is missing";
         if (Parse(text, out var fault) is not { } loaded) return $"{file}: the game configuration is broken: {fault}";
-        _default = loaded;
+        Loaded.Set(app, loaded);
         return null;
     }
 

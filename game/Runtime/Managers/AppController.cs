@@ -19,7 +19,13 @@ public sealed class AppController : MonoSingleton<AppController>
     /// A development build schedules the reminder for the moment of pausing, so that it can be seen at
     /// once; set from the build configuration.
     /// </summary>
-    public static bool IsDevelopmentBuild { get; set; } = DefaultDevelopmentBuild;
+    public static bool IsDevelopmentBuild
+    {
+        get => DevelopmentBuild.Value;
+        set => DevelopmentBuild.Value = value;
+    }
+
+    private static readonly AppLocal<bool> DevelopmentBuild = new(() => DefaultDevelopmentBuild);
 
 #if DEBUG
     private const bool DefaultDevelopmentBuild = true;
@@ -28,9 +34,6 @@ public sealed class AppController : MonoSingleton<AppController>
 #endif
 
     public override bool IsPersistence => true;
-
-    /// <summary>Back to the build's own setting; for tests.</summary>
-    public static void ResetDevelopmentBuildForTests() => IsDevelopmentBuild = DefaultDevelopmentBuild;
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
 using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Entities;
+using Nubrio.Helpers;
 using Nubrio.Serializers;
 using Oakrill.Core.Audio;
 using Oakrill.Core.Helpers;
@@ -20,7 +21,7 @@ public sealed class StoreManager : EventDispatcher<StoreObserver>, IStoreManager
     /// </param>
     public StoreManager(Action<SoundId>? playSound = null)
     {
-        _playSound = playSound ?? PlayThroughAudioService;
+        _playSound = playSound ?? Sounds.Play;
     }
 
     public bool HasAdRemoved
@@ -132,8 +133,6 @@ public sealed class StoreManager : EventDispatcher<StoreObserver>, IStoreManager
     }
 
     public void Destroy() => LoggerHelper.Log();
-
-    private static void PlayThroughAudioService(SoundId sound) => ServiceLocator.Resolve<IAudioService>()?.PlaySound(sound);
 
     private void AddBoosters(BoosterType booster, int count) => SetBoosterCount(booster, Saturating(GetBoosterCount(booster), count, StoreData.kMaxBoosters));
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Nubrio.Constants;
+using Nubrio.Entities;
 using Nubrio.Serializers;
-using Nubrio.UI.Scenes;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Services;
 
@@ -30,9 +30,9 @@ public sealed class TutorialService : EventDispatcher<TutorialObserver>, ITutori
 
     public bool ShouldShowTutorial(TutorialId id)
     {
-        var play = PlayScene.Instance;
-        if (play == null || !play.IsAlive || IsDone(id)) return false;
-        var level = play.levelIdx;
+        // The screen the board is played on knows the level; without one (the menu) nothing is due.
+        if (BoardServices.Screen is not { } screen || IsDone(id)) return false;
+        var level = screen.LevelNumber;
         return id switch
         {
             TutorialId._1 or TutorialId.NextLevel1 => level == 1,

@@ -1,6 +1,5 @@
 using Engine;
 using Nubrio.Entities;
-using Nubrio.UI.Scenes;
 
 namespace Nubrio.Templates.Board;
 
@@ -20,7 +19,7 @@ public sealed class BoardAutoplay : Component
 
     protected override void Update()
     {
-        if (taps <= 0 || PlayScene.Instance?.CurrentLevel is not { GameState: GameState.Playing } level) return;
+        if (taps <= 0 || !Level.HasInstance() || Level.Instance is not { GameState: GameState.Playing } level) return;
         _wait -= Time.DeltaTime;
         if (_wait > 0) return;
         _wait = interval;

@@ -1,6 +1,6 @@
 using Engine;
+using Nubrio.Entities;
 using Nubrio.Levels;
-using Nubrio.UI.Scenes;
 
 namespace Nubrio.Templates.Board;
 
@@ -28,7 +28,7 @@ public static class LevelLibrary
         {
             var name = Path.GetFileNameWithoutExtension(file);
             if (!int.TryParse(name.AsSpan("Level".Length), out var number) || number < 1) continue;
-            var path = PlayScene.LevelPath(number);
+            var path = Level.TemplatePath(number);
             app.Resources.RegisterTemplate(path, parent => BuildFromAsset(app, path, parent));
             count++;
         }
@@ -37,7 +37,7 @@ public static class LevelLibrary
 
     /// <summary>Registers a level built from a map in code (tests, tools).</summary>
     public static void Register(Application app, int number, LevelMap map)
-        => app.Resources.RegisterTemplate(PlayScene.LevelPath(number), parent => LevelTemplate.Build(map, parent));
+        => app.Resources.RegisterTemplate(Level.TemplatePath(number), parent => LevelTemplate.Build(map, parent));
 
     /// <summary>Reads the level map at <paramref name="path"/>; null, with one error line, when it cannot make a board.</summary>
     public static LevelMap? Read(Application app, string path)

@@ -1,8 +1,6 @@
 using Engine;
-using Nubrio.Constants;
 using Nubrio.UI.Items;
 using Nubrio.UI.Popups;
-using Oakrill.Core.UI;
 
 namespace Nubrio.Templates.Popups;
 
@@ -12,20 +10,17 @@ namespace Nubrio.Templates.Popups;
 /// </summary>
 public static class ChestPopupTemplate
 {
-    public const string kPath = AbstractPopup<ChestPopup>.kTemplateFolder + UI.Popups.Popups.CHEST;
 
     private static readonly Color Gold = Color.FromHex("#FFD34D");
 
-    public static void Register(Application app, UiArt art) => app.Resources.RegisterTemplate(kPath, parent => Build(parent, art));
-
-    private static Entity Build(Transform? parent, UiArt art)
+    public static Entity Build(Transform? parent, UiArt art)
     {
-        var root = PopupLayout.Root(parent, "ChestPopup");
-        var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 360f, 300f, 150f);
-        var title = PopupLayout.Ribbon(panel, art, "Star Chest");
+        var frame = PopupFrame.Build(parent, art, "ChestPopup", 360f, 300f, 150f, "Star Chest");
+        var root = frame.Root;
+        var panel = frame.Panel;
+        var close = frame.Close!;
         var content = Ui.Rect(panel, "Content").Center(340f, 130f, 0f, 30f);
-        var close = PopupLayout.CloseButton(panel, art);
+        close.Transform.SetAsLastSibling();
 
         var light = Ui.Image(root, "Light", art.Get("Rewards/light"), Color.FromHex("#FFE9A8"));
         light.RaycastTarget = false;
@@ -36,15 +31,8 @@ public static class ChestPopupTemplate
         var fx3 = Burst(root, art, "Fx3", 12, Gold, 150f);
         var watch = PopupLayout.BigButton(panel, art, "ButtonWatchAds", "button_green", "video", "Claim", -95f, 230f, 76f);
 
-        lockGroup.Transform.SetAsLastSibling();
-        root.Entity.AddComponent(new ChestPopup
+        return frame.Finish(new ChestPopup
         {
-            textTitle = title,
-            buttonClose = close.Button,
-            popup = panel,
-            lockGroup = lockGroup,
-            soundOpen = SoundId.Popup,
-            soundExit = SoundId.HideView,
             btnWatchAds = watch,
             objLight = light.Entity,
             objChest = chest,
@@ -54,7 +42,6 @@ public static class ChestPopupTemplate
             fx2 = fx2,
             fx3 = fx3,
         });
-        return root.Entity;
     }
 
     private static ItemChest Chest(RectTransform root, UiArt art)

@@ -1,12 +1,7 @@
 using System.Numerics;
 using Engine;
-using Nubrio.Configs;
-using Nubrio.Constants;
-using Nubrio.Helpers;
-using Nubrio.UI.Popups;
-using Oakrill.Core.UI;
 using Nubrio.Templates.Scenes;
-using PopupNames = Nubrio.UI.Popups.Popups;
+using Nubrio.UI.Popups;
 
 namespace Nubrio.Templates.Popups;
 
@@ -15,17 +10,11 @@ namespace Nubrio.Templates.Popups;
 /// </summary>
 public static class LevelPopupTemplate
 {
-    public const string kPath = AbstractPopup<LevelPopup>.kTemplateFolder + PopupNames.LEVEL;
-
-    public static void Register(Application app, UiArt art) => app.Resources.RegisterTemplate(kPath, parent => Build(parent, art));
-
-    private static Entity Build(Transform? parent, UiArt art)
+    public static Entity Build(Transform? parent, UiArt art)
     {
-        var root = PopupLayout.Root(parent, "LevelPopup");
-        var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 370f, 640f, -20f);
-        var title = PopupLayout.Ribbon(panel, art, "Levels", 300f);
-        var close = PopupLayout.CloseButton(panel, art);
+        var frame = PopupFrame.Build(parent, art, "LevelPopup", 370f, 640f, -20f, "Levels", ribbonWidth: 300f);
+        var panel = frame.Panel;
+        var close = frame.Close!;
 
         var stars = Ui.Image(panel, "Stars", art.Get("coin_chip"));
         stars.BorderScale = 0.8f;
@@ -39,17 +28,9 @@ public static class LevelPopupTemplate
         area.RectTransform.Stretch(22f, 112f, 22f, 30f);
         MenuLevelGrid.Build(area.Transform, art);
 
-        lockGroup.Transform.SetAsLastSibling();
-        root.Entity.AddComponent(new LevelPopup
+        return frame.Finish(new LevelPopup
         {
-            textTitle = title,
-            buttonClose = close.Button,
-            popup = panel,
-            lockGroup = lockGroup,
-            soundOpen = SoundId.Popup,
-            soundExit = SoundId.HideView,
             txtCountStar = count,
         });
-        return root.Entity;
     }
 }

@@ -9,10 +9,13 @@ public static class NotificationTemplate
     /// <summary>Above the screens' canvases and their popups.</summary>
     public const int kSortingOrder = 100;
 
+    /// <summary>Registers the notice and the manager, each unless it is registered already.</summary>
     public static void Register(Application app, UiArt art)
     {
-        app.Resources.RegisterTemplate(NotificationManager.kDefaultTemplate, parent => BuildNotice(parent, art));
-        app.Resources.RegisterTemplate(NotificationManager.kResourcePath, _ => BuildManager());
+        if (!app.Resources.HasTemplate(NotificationManager.kDefaultTemplate))
+            app.Resources.RegisterTemplate(NotificationManager.kDefaultTemplate, parent => BuildNotice(parent, art));
+        if (!app.Resources.HasTemplate(NotificationManager.kResourcePath))
+            app.Resources.RegisterTemplate(NotificationManager.kResourcePath, _ => BuildManager());
     }
 
     private static Entity BuildNotice(Transform? parent, UiArt art)

@@ -1,45 +1,30 @@
 using Engine;
-using Nubrio.Constants;
 using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
-using Oakrill.Core.UI;
 
 namespace Nubrio.Templates.Popups;
 
 /// <summary>The pause popup's layout: a ribbon, the music and sound switches, continue, restart, home, a close button.</summary>
 public static class PausePopupTemplate
 {
-    public const string kPath = AbstractPopup<PausePopup>.kTemplateFolder + Nubrio.UI.Popups.Popups.PAUSE;
-
-    public static void Register(Application app, UiArt art) => app.Resources.RegisterTemplate(kPath, parent => Build(parent, art));
-
-    private static Entity Build(Transform? parent, UiArt art)
+    public static Entity Build(Transform? parent, UiArt art)
     {
-        var root = PopupLayout.Root(parent, "PausePopup");
-        var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 360f, 500f, -10f);
-        var title = PopupLayout.Ribbon(panel, art, "Paused");
-        var close = PopupLayout.CloseButton(panel, art);
-        EndPopupTemplates.PopIn(close);
+        var frame = PopupFrame.Build(parent, art, "PausePopup", 360f, 500f, -10f, "Paused");
+        var panel = frame.Panel;
+        var close = frame.Close!;
+        PopupLayout.PopIn(close);
 
         var music = Switch(panel, art, "ButtonMusic", -60f, out var iconMusic);
         var sound = Switch(panel, art, "ButtonSound", 60f, out var iconSound);
         var resume = PopupLayout.BigButton(panel, art, "ButtonContinue", "button_green", "play", "Continue", 35f);
-        EndPopupTemplates.PopIn(resume);
+        PopupLayout.PopIn(resume);
         var restart = PopupLayout.BigButton(panel, art, "ButtonRestart", "button_blue", "restart", "Restart", -65f);
-        EndPopupTemplates.PopIn(restart);
+        PopupLayout.PopIn(restart);
         var home = PopupLayout.BigButton(panel, art, "ButtonHome", "button_orange", "home", "Home", -165f);
-        EndPopupTemplates.PopIn(home);
+        PopupLayout.PopIn(home);
 
-        lockGroup.Transform.SetAsLastSibling();
-        root.Entity.AddComponent(new PausePopup
+        return frame.Finish(new PausePopup
         {
-            textTitle = title,
-            buttonClose = close.Button,
-            popup = panel,
-            lockGroup = lockGroup,
-            soundOpen = SoundId.Popup,
-            soundExit = SoundId.HideView,
             btnMusic = music,
             btnSound = sound,
             iconMusic = iconMusic,
@@ -52,7 +37,6 @@ public static class PausePopupTemplate
             btnRestart = restart,
             btnContinue = resume,
         });
-        return root.Entity;
     }
 
     /// <summary>A square blue switch whose icon the popup sets from the audio settings.</summary>
@@ -60,7 +44,7 @@ public static class PausePopupTemplate
     {
         var button = PopupLayout.Animated(Ui.Button(panel, name, art.Get("button_blue")));
         ((RectTransform)button.Transform).Center(96f, 88f, x, 145f);
-        EndPopupTemplates.PopIn(button);
+        PopupLayout.PopIn(button);
         icon = Ui.Image(button, "Icon", art.Icon("music_on"));
         icon.RectTransform.Center(54f, 54f, 0f, 4f);
         return button;

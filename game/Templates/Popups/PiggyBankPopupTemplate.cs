@@ -1,7 +1,5 @@
 using Engine;
-using Nubrio.Constants;
 using Nubrio.UI.Popups;
-using Oakrill.Core.UI;
 
 namespace Nubrio.Templates.Popups;
 
@@ -12,26 +10,20 @@ namespace Nubrio.Templates.Popups;
 /// </summary>
 public static class PiggyBankPopupTemplate
 {
-    public const string kPath = AbstractPopup<PiggyBankPopup>.kTemplateFolder + UI.Popups.Popups.PIGGY_BANK;
-
-    public static void Register(Application app, UiArt art) => app.Resources.RegisterTemplate(kPath, parent => Build(parent, art));
-
     public static Entity Build(Transform? parent, UiArt art)
     {
-        var root = PopupLayout.Root(parent, "PiggyBankPopup");
-        var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 360f, 430f, 0f);
-        var title = PopupLayout.Ribbon(panel, art, "Piggy Bank");
-        var close = PopupLayout.CloseButton(panel, art);
+        var frame = PopupFrame.Build(parent, art, "PiggyBankPopup", 360f, 430f, 0f, "Piggy Bank");
+        var panel = frame.Panel;
+        var close = frame.Close!;
         Ui.Image(panel, "Bank", art.Icon("piggy_bank_256")).RectTransform.Center(170f, 170f, 0f, 60f);
 
-        var frame = Ui.Image(panel, "ProgressFrame", art.Get("progress_frame"));
-        frame.RectTransform.Center(290f, 50f, 0f, -60f);
-        var fill = Ui.Image(frame, "ProgressFill", art.Get("progress_fill"));
+        var progress = Ui.Image(panel, "ProgressFrame", art.Get("progress_frame"));
+        progress.RectTransform.Center(290f, 50f, 0f, -60f);
+        var fill = Ui.Image(progress, "ProgressFill", art.Get("progress_fill"));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RectTransform.Stretch(9f, 9f, 9f, 9f);
-        var current = Ui.Text(frame, "Current", "0", 26f, color: Color.White);
+        var current = Ui.Text(progress, "Current", "0", 26f, color: Color.White);
         current.RectTransform.Stretch(0f, 0f, 0f, 4f);
         var min = Ui.Text(panel, "Min", "0", 22f, color: PopupLayout.Ink);
         min.RectTransform.Center(120f, 30f, -85f, -102f);
@@ -39,21 +31,14 @@ public static class PiggyBankPopupTemplate
         max.RectTransform.Center(120f, 30f, 110f, -102f);
         var claim = PopupLayout.BigButton(panel, art, "ButtonClaim", "button_green", "coin", "Claim", -165f);
 
-        lockGroup.Transform.SetAsLastSibling();
-        root.Entity.AddComponent(new PiggyBankPopup
+        return frame.Finish(new PiggyBankPopup
         {
-            textTitle = title,
             btnClose = close,
-            popup = panel,
-            lockGroup = lockGroup,
-            soundOpen = SoundId.Popup,
-            soundExit = SoundId.HideView,
             btnClaim = claim,
             txtMin = min,
             txtMax = max,
             txtCurrent = current,
             imgBankCoinProgress = fill,
-        });
-        return root.Entity;
+        }, closeHides: false);
     }
 }

@@ -46,10 +46,10 @@ public static class PopupLayout
         return view;
     }
 
-    /// <summary>The title ribbon across the panel's top edge; returns its label.</summary>
-    public static Text Ribbon(Component panel, UiArt art, string title, float width = 360f)
+    /// <summary>The title ribbon across the panel's top edge; returns its label (the ribbon is the label's parent).</summary>
+    public static Text Ribbon(Component panel, UiArt art, string title, float width = 360f, string name = "Ribbon")
     {
-        var ribbon = Ui.Image(panel, "Ribbon", art.Get("ribbon"));
+        var ribbon = Ui.Image(panel, name, art.Get("ribbon"));
         // The ribbon's tails are drawn for a 160-pixel height; at this height they keep their shape.
         ribbon.BorderScale = 0.55f;
         ribbon.RectTransform.Place(0.5f, 1f, 0f, 40f, width, 88f);
@@ -77,6 +77,25 @@ public static class PopupLayout
         var text = Ui.Text(button, "Label", label, 32f, color: LabelColor);
         text.RectTransform.Stretch(84f, 0f, 16f, 8f);
         return button;
+    }
+
+    /// <summary>Gives a part of a popup its own pop-in, played when the popup's reveal reaches it.</summary>
+    public static NBUIView PopIn(Component part) => ShowWith(part.Entity, "PopIn");
+
+    public static NBUIView PopIn(Entity part) => ShowWith(part, "PopIn");
+
+    /// <summary>Gives a part of a popup a fade-in, played when the popup's reveal reaches it.</summary>
+    public static NBUIView FadeIn(Component part) => ShowWith(part.Entity, "FadeIn");
+
+    private static NBUIView ShowWith(Entity part, string animation)
+    {
+        var view = new NBUIView
+        {
+            UseShowBehavior = true,
+            ShowBehavior = new NBUIViewBehavior(UIAnimationLibrary.Get(animation)),
+        };
+        part.AddComponent(view);
+        return view;
     }
 
     /// <summary>Gives a button the kit's click punch and its click-completed event.</summary>

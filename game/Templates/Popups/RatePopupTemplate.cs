@@ -1,27 +1,20 @@
 using Engine;
-using Nubrio.Constants;
 using Nubrio.UI.Popups;
 using Oakrill.Core.UI;
-using PopupNames = Nubrio.UI.Popups.Popups;
 
 namespace Nubrio.Templates.Popups;
 
 /// <summary>The rate popup's layout: the question, five stars to tap, later and rate buttons, a close button.</summary>
 public static class RatePopupTemplate
 {
-    public const string kPath = AbstractPopup<RatePopup>.kTemplateFolder + PopupNames.RATE;
 
     private const float kStar = 56f;
 
-    public static void Register(Application app, UiArt art) => app.Resources.RegisterTemplate(kPath, parent => Build(parent, art));
-
-    private static Entity Build(Transform? parent, UiArt art)
+    public static Entity Build(Transform? parent, UiArt art)
     {
-        var root = PopupLayout.Root(parent, "RatePopup");
-        var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 350f, 420f, -10f);
-        var title = PopupLayout.Ribbon(panel, art, "Rate Us", 300f);
-        var close = PopupLayout.CloseButton(panel, art);
+        var frame = PopupFrame.Build(parent, art, "RatePopup", 350f, 420f, -10f, "Rate Us", ribbonWidth: 300f);
+        var panel = frame.Panel;
+        var close = frame.Close!;
         var question = ShopPopupsKit.Label(panel.Transform, "Question", "Do you enjoy Nubrio? Tap the stars!", 24f);
         question.RectTransform.Place(0.5f, 1f, 0f, -60f, 290f, 70f);
 
@@ -39,19 +32,11 @@ public static class RatePopupTemplate
         var like = PopupLayout.BigButton(panel, art, "ButtonRate", "button_green", "star", "Rate", -135f, 150f, 76f);
         ((RectTransform)like.Transform).Center(150f, 76f, 80f, -135f);
 
-        lockGroup.Transform.SetAsLastSibling();
-        root.Entity.AddComponent(new RatePopup
+        return frame.Finish(new RatePopup
         {
-            textTitle = title,
-            buttonClose = close.Button,
-            popup = panel,
-            lockGroup = lockGroup,
-            soundOpen = SoundId.Popup,
-            soundExit = SoundId.HideView,
             btnLater = later,
             btnLike = like,
             spriteStars = stars,
         });
-        return root.Entity;
     }
 }

@@ -35,13 +35,16 @@ public static class RewardItemTemplate
         itemShuffle = SpinPath(ShopItemType.Shuffle),
     };
 
+    /// <summary>Registers the item templates of every kind of good, each unless it is registered already.</summary>
     public static void Register(Application app, UiArt art)
     {
         foreach (var type in (ReadOnlySpan<ShopItemType>)[ShopItemType.Coin, ShopItemType.Undo, ShopItemType.Suggest, ShopItemType.Shuffle])
         {
             var kind = type;
-            app.Resources.RegisterTemplate(RewardPath(kind), parent => BuildReward(parent, art, kind));
-            app.Resources.RegisterTemplate(SpinPath(kind), parent => BuildSpin(parent, art, kind));
+            if (!app.Resources.HasTemplate(RewardPath(kind)))
+                app.Resources.RegisterTemplate(RewardPath(kind), parent => BuildReward(parent, art, kind));
+            if (!app.Resources.HasTemplate(SpinPath(kind)))
+                app.Resources.RegisterTemplate(SpinPath(kind), parent => BuildSpin(parent, art, kind));
         }
     }
 

@@ -3,8 +3,6 @@ using Nubrio.Constants;
 using Nubrio.UI.Components;
 using Nubrio.UI.Items;
 using Nubrio.UI.Popups;
-using Oakrill.Core.UI;
-using PopupNames = Nubrio.UI.Popups.Popups;
 
 namespace Nubrio.Templates.Popups;
 
@@ -15,26 +13,18 @@ namespace Nubrio.Templates.Popups;
 /// </summary>
 public static class ShopPopupTemplate
 {
-    public const string kPath = AbstractPopup<ShopPopup>.kTemplateFolder + PopupNames.SHOP;
 
     private const float kRowHeight = 104f;
     private const float kRowGap = 10f;
 
-    public static void Register(Application app, UiArt art) => app.Resources.RegisterTemplate(kPath, parent => Build(parent, art));
-
-    private static Entity Build(Transform? parent, UiArt art)
+    public static Entity Build(Transform? parent, UiArt art)
     {
-        var root = PopupLayout.Root(parent, "ShopPopup");
-        var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 384f, 660f, -20f);
+        // The ribbon is the shop's logo, which pops in on its own.
+        var frame = PopupFrame.Build(parent, art, "ShopPopup", 384f, 660f, -20f, "Shop", ribbonWidth: 330f, ribbonName: "Logo");
+        var panel = frame.Panel;
+        var close = frame.Close!;
+        var logo = PopupLayout.PopIn(frame.Ribbon!);
 
-        var ribbon = Ui.Image(panel, "Logo", art.Get("ribbon"));
-        ribbon.BorderScale = 0.55f;
-        ribbon.RectTransform.Place(0.5f, 1f, 0f, 40f, 330f, 88f);
-        Ui.Text(ribbon, "Title", "Shop", 36f, color: PopupLayout.LabelColor).RectTransform.Stretch(60f, 8f, 60f, 22f);
-        var logo = ShopPopupsKit.PopView(ribbon);
-
-        var close = PopupLayout.CloseButton(panel, art);
         var coins = CoinDisplay(panel, art);
 
         var list = Ui.Image(panel, "List", art.Get("panel_inner"));
@@ -76,15 +66,9 @@ public static class ShopPopupTemplate
             Booster(content, art, 4, ShopItemType.Shuffle, "Shuffle"),
         };
 
-        lockGroup.Transform.SetAsLastSibling();
-        root.Entity.AddComponent(new ShopPopup
+        return frame.Finish(new ShopPopup
         {
-            buttonClose = close.Button,
             btnClose = close,
-            popup = panel,
-            lockGroup = lockGroup,
-            soundOpen = SoundId.Popup,
-            soundExit = SoundId.HideView,
             groupCoin = coins,
             scrollView = scroll,
             imageLogo = logo,
@@ -92,7 +76,6 @@ public static class ShopPopupTemplate
             loadMoreObj = more.Entity,
             listLoadMoreItemShops = extras,
         });
-        return root.Entity;
     }
 
     private static NBUIView CoinDisplay(NBUIView panel, UiArt art)
@@ -104,7 +87,7 @@ public static class ShopPopupTemplate
         var amount = Ui.Text(chip, "Amount", "0", 28f, color: Color.White);
         amount.RectTransform.Stretch(58f, 0f, 14f, 4f);
         chip.Entity.AddComponent(new CoinGroup { txtCoin = amount });
-        return ShopPopupsKit.FadeView(chip);
+        return PopupLayout.FadeIn(chip);
     }
 
     private static Entity Booster(RectTransform content, UiArt art, int index, ShopItemType type, string name)

@@ -1,6 +1,5 @@
 using Engine;
 using Nubrio.UI.Components;
-using Nubrio.UI.Components.Animation;
 
 namespace Nubrio.Templates.Popups;
 
@@ -8,25 +7,6 @@ namespace Nubrio.Templates.Popups;
 internal static class ShopPopupsKit
 {
     public static readonly Color Cream = Color.FromHex("#FFF6E4");
-
-    /// <summary>Gives <paramref name="element"/> a view that pops in when shown.</summary>
-    public static NBUIView PopView(Component element) => View(element.Entity, "PopIn");
-
-    public static NBUIView PopView(Transform element) => View(element.Entity, "PopIn");
-
-    /// <summary>Gives <paramref name="element"/> a view that fades in when shown.</summary>
-    public static NBUIView FadeView(Component element) => View(element.Entity, "FadeIn");
-
-    private static NBUIView View(Entity element, string show)
-    {
-        var view = new NBUIView
-        {
-            UseShowBehavior = true,
-            ShowBehavior = new NBUIViewBehavior(UIAnimationLibrary.Get(show)),
-        };
-        element.AddComponent(view);
-        return view;
-    }
 
     /// <summary>A text in the kit's ink.</summary>
     public static Text Label(Transform parent, string name, string value, float size, Color? color = null)

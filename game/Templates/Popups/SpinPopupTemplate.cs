@@ -2,7 +2,6 @@ using Engine;
 using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.UI.Popups;
-using Oakrill.Core.UI;
 
 namespace Nubrio.Templates.Popups;
 
@@ -13,7 +12,6 @@ namespace Nubrio.Templates.Popups;
 /// </summary>
 public static class SpinPopupTemplate
 {
-    public const string kPath = AbstractPopup<SpinPopup>.kTemplateFolder + UI.Popups.Popups.SPIN;
 
     /// <summary>Canvas units of the wheel, and of the anchors' distance from its centre.</summary>
     private const float kWheelSize = 320f;
@@ -35,15 +33,11 @@ public static class SpinPopupTemplate
     /// <summary>Weight k belongs to position (k + 1) mod 8: position 0 is the most likely.</summary>
     public static List<int> Percents() => [10, 10, 10, 10, 10, 10, 10, 30];
 
-    public static void Register(Application app, UiArt art) => app.Resources.RegisterTemplate(kPath, parent => Build(parent, art));
-
-    private static Entity Build(Transform? parent, UiArt art)
+    public static Entity Build(Transform? parent, UiArt art)
     {
-        var root = PopupLayout.Root(parent, "SpinPopup");
-        var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 380f, 620f, 0f);
-        var title = PopupLayout.Ribbon(panel, art, "Lucky Spin");
-        var close = PopupLayout.CloseButton(panel, art);
+        var frame = PopupFrame.Build(parent, art, "SpinPopup", 380f, 620f, 0f, "Lucky Spin");
+        var panel = frame.Panel;
+        var close = frame.Close!;
 
         var wheel = Ui.Image(panel, "Wheel", art.Get("Rewards/wheel"));
         wheel.RaycastTarget = false;
@@ -66,15 +60,8 @@ public static class SpinPopupTemplate
         var watch = PopupLayout.BigButton(panel, art, "ButtonWatchAds", "button_green", "video", "Free", -150f);
         var coin = PopupLayout.BigButton(panel, art, "ButtonCoin", "button_orange", "coin", "150", -245f);
 
-        lockGroup.Transform.SetAsLastSibling();
-        root.Entity.AddComponent(new SpinPopup
+        return frame.Finish(new SpinPopup
         {
-            textTitle = title,
-            buttonClose = close.Button,
-            popup = panel,
-            lockGroup = lockGroup,
-            soundOpen = SoundId.Popup,
-            soundExit = SoundId.HideView,
             btnWatchAds = watch,
             btnCoin = coin,
             objSpin = wheel.Entity,
@@ -83,6 +70,5 @@ public static class SpinPopupTemplate
             spinItemTemplates = RewardItemTemplate.SpinTemplates(),
             listPosItems = anchors,
         });
-        return root.Entity;
     }
 }

@@ -1,7 +1,5 @@
 using Engine;
-using Nubrio.Constants;
 using Nubrio.UI.Popups;
-using Oakrill.Core.UI;
 
 namespace Nubrio.Templates.Popups;
 
@@ -12,16 +10,10 @@ namespace Nubrio.Templates.Popups;
 /// </summary>
 public static class WinPopupTemplate
 {
-    public const string kPath = AbstractPopup<WinPopup>.kTemplateFolder + Nubrio.UI.Popups.Popups.WIN;
-
-    public static void Register(Application app, UiArt art) => app.Resources.RegisterTemplate(kPath, parent => Build(parent, art));
-
-    private static Entity Build(Transform? parent, UiArt art)
+    public static Entity Build(Transform? parent, UiArt art)
     {
-        var root = PopupLayout.Root(parent, "WinPopup");
-        var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, 360f, 500f, -10f);
-        var title = PopupLayout.Ribbon(panel, art, "Level Complete!");
+        var frame = PopupFrame.Build(parent, art, "WinPopup", 360f, 500f, -10f, "Level Complete!", close: false);
+        var panel = frame.Panel;
 
         var bgStars = Ui.Rect(panel, "BgStars").Center(300f, 110f, 0f, 150f);
         var stars = new List<Image>(3);
@@ -34,40 +26,33 @@ public static class WinPopupTemplate
             Ui.Image(bgStars, "Place" + (i + 1), art.Icon("star_empty")).RectTransform.Center(size, size, x, y);
             var star = Ui.Image(bgStars, "Star" + (i + 1), art.Icon("star"));
             star.RectTransform.Center(size, size, x, y);
-            EndPopupTemplates.PopIn(star);
+            PopupLayout.PopIn(star);
             stars.Add(star);
         }
 
-        var claimCoin = EndPopupTemplates.CoinStrip(panel, art, "Reward", "+0", 50f, out var reward);
+        var claimCoin = EndPopupParts.CoinStrip(panel, art, "Reward", "+0", 50f, out var reward);
         var claim = PopupLayout.BigButton(panel, art, "ButtonClaimXReward", "button_green", "video", "+0", -50f);
-        EndPopupTemplates.PopIn(claim);
+        PopupLayout.PopIn(claim);
 
         // A clear holder, so that the action panel can pop in as one piece.
         var action = Ui.Image(panel, "Action", color: Color.Clear);
         action.RaycastTarget = false;
         action.RectTransform.Center(300f, 100f, 0f, -160f);
-        var actionView = EndPopupTemplates.PopIn(action);
+        var actionView = PopupLayout.PopIn(action);
         var next = PopupLayout.BigButton(action, art, "ButtonNextLevel", "button_orange", "play", "Next", 0f);
-        EndPopupTemplates.PopIn(next);
+        PopupLayout.PopIn(next);
 
-        lockGroup.Transform.SetAsLastSibling();
-        root.Entity.AddComponent(new WinPopup
+        return frame.Finish(new WinPopup
         {
-            textTitle = title,
             ignoreOutsideClick = true,
-            popup = panel,
-            lockGroup = lockGroup,
-            soundOpen = SoundId.Popup,
-            soundExit = SoundId.HideView,
             listStars = stars,
             bgStars = bgStars,
             popupReward = reward,
             txtClaimCoin = claimCoin,
             btnClaimXReward = claim,
-            txtClaimXRewardCoin = EndPopupTemplates.LabelOf(claim),
+            txtClaimXRewardCoin = EndPopupParts.LabelOf(claim),
             popupAction = actionView,
             btnNextLevel = next,
         });
-        return root.Entity;
     }
 }

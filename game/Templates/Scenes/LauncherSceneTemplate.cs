@@ -9,15 +9,13 @@ namespace Nubrio.Templates.Scenes;
 /// <summary>The launcher scene: the game's name, a progress bar in the star bar's frame and the version at the bottom.</summary>
 public static class LauncherSceneTemplate
 {
-    public const string Name = Nubrio.Constants.Scenes.LAUNCHER;
-
-    public static void Register(Application app) => app.Scenes.Register(Name, _ => Build(app));
+    public static void Register(Application app) => app.Scenes.Register(Constants.Scenes.LAUNCHER, _ => Build(app));
 
     public static LauncherScene Build(Application app)
     {
         var cameraEntity = new Entity(app, "Main Camera");
         cameraEntity.AddComponent(new Camera { BackgroundColor = Color.FromBytes(58, 96, 140) });
-        cameraEntity.AddComponent<CameraWidthFit>().Fit();
+        cameraEntity.AddComponent<CameraFitWidth>();
 
         var art = new UiArt(app);
         var canvas = Ui.Canvas("LauncherCanvas");

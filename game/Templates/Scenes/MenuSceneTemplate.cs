@@ -15,19 +15,14 @@ namespace Nubrio.Templates.Scenes;
 /// </summary>
 public static class MenuSceneTemplate
 {
-    /// <summary>Engine scene name of the menu.</summary>
-    public const string Name = Constants.Scenes.MENU;
-
     public static readonly Color Sky = Color.FromHex("#8FD3E8");
 
     /// <summary>Registers the scene, with the notice and popup templates the menu opens when they are not registered yet.</summary>
     public static void Register(Application app)
     {
         var art = new UiArt(app);
-        if (!app.Resources.HasTemplate(NotificationManager.kResourcePath)) NotificationTemplate.Register(app, art);
-        if (!app.Resources.HasTemplate(LevelPopupTemplate.kPath)) ShopPopupTemplates.Register(app, art);
-        if (!app.Resources.HasTemplate(SpinPopupTemplate.kPath)) RewardPopupTemplates.Register(app, art);
-        app.Scenes.Register(Name, _ => Build(app, art));
+        PopupTemplates.Register(app);
+        app.Scenes.Register(Constants.Scenes.MENU, _ => Build(app, art));
     }
 
     public static MenuScene Build(Application app, UiArt art)

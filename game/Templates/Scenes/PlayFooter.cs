@@ -1,4 +1,5 @@
 using Engine;
+using Nubrio.Entities;
 using Nubrio.Templates.Popups;
 using Nubrio.UI.Components;
 using Nubrio.UI.Scenes;
@@ -15,21 +16,21 @@ internal static class PlayFooter
     private const float kButtonSize = 80f;
     private const float kButtonY = 58f + PlaySceneTemplate.kBannerReserve;
 
-    public static void Build(RectTransform root, UiArt art, PlayScene screen)
+    public static void Build(RectTransform root, UiArt art, PlayScene screen, BoosterBar boosters)
     {
         var footer = PlaySceneTemplate.Picture(root, "BgFooter", art.Get("panel_inner"), new Color(0.1f, 0.14f, 0.25f, 0.8f));
         footer.RectTransform.StretchHorizontally(0f, kHeight, PlaySceneTemplate.kBannerReserve, 8f, 8f);
         footer.Color = new Color(1f, 1f, 1f, 0.85f);
-        screen.bgFooter = PlayTopBar.WithView(footer).Entity;
+        PopupLayout.PopIn(footer);
+        screen.bgFooter = footer.Entity;
 
-        screen.btnShop = PlayTopBar.WithView(Button(root, art, "ButtonShop", "button_green", "shop", -150f));
+        var shop = Button(root, art, "ButtonShop", "button_green", "shop", -150f);
+        PopupLayout.PopIn(shop);
+        screen.btnShop = shop;
 
-        var (undo, undoCount, undoBg) = Booster(root, art, "ButtonUndo", "button_blue", "undo", -50f);
-        screen.btnUndo = undo; screen.txtUndoCount = undoCount; screen.objUndoBg = undoBg;
-        var (hint, hintCount, hintBg) = Booster(root, art, "ButtonSuggest", "button_blue", "hint", 50f);
-        screen.btnSuggest = hint; screen.txtSuggestCount = hintCount; screen.objSuggestBg = hintBg;
-        var (shuffle, shuffleCount, shuffleBg) = Booster(root, art, "ButtonShuffle", "button_blue", "shuffle", 150f);
-        screen.btnShuffle = shuffle; screen.txtShuffleCount = shuffleCount; screen.objShuffleBg = shuffleBg;
+        boosters.slots.Add(Booster(root, art, BoosterType.Undo, "ButtonUndo", "undo", -50f));
+        boosters.slots.Add(Booster(root, art, BoosterType.Suggest, "ButtonSuggest", "hint", 50f));
+        boosters.slots.Add(Booster(root, art, BoosterType.Shuffle, "ButtonShuffle", "shuffle", 150f));
     }
 
     private static NBUIButton Button(RectTransform root, UiArt art, string name, string skin, string icon, float x)
@@ -41,9 +42,10 @@ internal static class PlayFooter
     }
 
     /// <summary>A booster: the button, its stock badge (count, or "+" to buy) and a padlock shown instead of both while locked.</summary>
-    private static (NBUIButton, Text, Entity) Booster(RectTransform root, UiArt art, string name, string skin, string icon, float x)
+    private static BoosterSlot Booster(RectTransform root, UiArt art, BoosterType type, string name, string icon, float x)
     {
-        var button = PlayTopBar.WithView(Button(root, art, name, skin, icon, x));
+        var button = Button(root, art, name, "button_blue", icon, x);
+        PopupLayout.PopIn(button);
         var badge = PlaySceneTemplate.Picture(button.Transform, "CountBg", art.Icon("dot"), new Color(0.9f, 0.2f, 0.25f));
         badge.Color = new Color(0.92f, 0.22f, 0.26f);
         badge.RectTransform.Place(1f, 1f, 8f, 8f, 34f, 34f);
@@ -56,6 +58,6 @@ internal static class PlayFooter
         locks.listObjLocks.Add(padlock.Entity);
         locks.listObjOpens.Add(badge.Entity);
         padlock.Entity.SetActive(false);
-        return (button, count, badge.Entity);
+        return new BoosterSlot { type = type, button = button, txtCount = count, objCountBg = badge.Entity };
     }
 }

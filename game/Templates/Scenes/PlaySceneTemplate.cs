@@ -16,8 +16,6 @@ namespace Nubrio.Templates.Scenes;
 /// </summary>
 public static class PlaySceneTemplate
 {
-    public const string Name = Nubrio.Constants.Scenes.PLAY;
-
     /// <summary>Height of the tray's centre above the bottom of the screen, in canvas units.</summary>
     public const float kTrayFromBottom = 200f;
 
@@ -31,13 +29,8 @@ public static class PlaySceneTemplate
     public static void Register(Application app, Func<int?>? levelOverride = null)
     {
         BoardTemplates.Register(app);
-        var art = new UiArt(app);
-        NotificationTemplate.Register(app, art);
-        EndPopupTemplates.Register(app, art);
-        // The menu may have registered these groups already; each is registered once, as a whole.
-        if (!app.Resources.HasTemplate(LevelPopupTemplate.kPath)) ShopPopupTemplates.Register(app, art);
-        if (!app.Resources.HasTemplate(ChestPopupTemplate.kPath)) RewardPopupTemplates.Register(app, art);
-        app.Scenes.Register(Name, _ => Build(app, levelOverride?.Invoke()));
+        PopupTemplates.Register(app);
+        app.Scenes.Register(Constants.Scenes.PLAY, _ => Build(app, levelOverride?.Invoke()));
     }
 
     /// <summary>Builds the scene's objects in the active scene; the screen starts on its next frame.</summary>
@@ -45,7 +38,7 @@ public static class PlaySceneTemplate
     {
         var cameraEntity = new Entity(app, "Main Camera");
         cameraEntity.AddComponent(new Camera { BackgroundColor = Color.FromBytes(58, 96, 140) });
-        cameraEntity.AddComponent<CameraWidthFit>().Fit();
+        cameraEntity.AddComponent<CameraFitWidth>();
 
         var art = new UiArt(app);
         var canvas = Ui.Canvas("PlayCanvas");
@@ -53,10 +46,13 @@ public static class PlaySceneTemplate
         var root = canvas.RectTransform;
 
         var screen = new PlayScene { levelOverride = levelOverride, canvasScaler = scaler };
+        screen.boosters = new BoosterBar { screen = screen };
+        screen.guide = new TutorialGuide { screen = screen };
+        screen.idleHint = new IdleHint { screen = screen };
         PlayTopBar.Build(root, art, screen);
-        PlayFooter.Build(root, art, screen);
+        PlayFooter.Build(root, art, screen, screen.boosters);
         screen.slotBgRect = Ui.Rect(root, "SlotBgRect").Place(0.5f, 0f, 0f, kBannerReserve + kTrayFromBottom - 35f, 360f, 70f);
-        PlayTutorials.Build(root, screen);
+        PlayTutorials.Build(root, screen.guide);
         PlayTestPanel.Build(root, art, screen);
 
         var popups = Ui.Canvas("PopupCanvas", "TutMove", 2000);
@@ -65,6 +61,9 @@ public static class PlaySceneTemplate
 
         var entity = new Entity(app, "PlayScene");
         entity.AddComponent(screen);
+        entity.AddComponent(screen.boosters);
+        entity.AddComponent(screen.guide);
+        entity.AddComponent(screen.idleHint);
         return screen;
     }
 

@@ -22,11 +22,12 @@ internal static class PlayTopBar
         var pause = PopupLayout.Animated(Ui.Button(root, "ButtonPause", art.Get("button_orange")));
         ((RectTransform)pause.Transform).Place(0f, 1f, 14f, -14f, 60f, 60f);
         Ui.Image(pause, "Icon", art.Icon("pause")).RectTransform.Center(34f, 34f, 0f, 3f);
-        screen.btnPause = WithView(pause);
+        PopupLayout.PopIn(pause);
+        screen.btnPause = pause;
 
         var level = PlaySceneTemplate.Label(root, "TextLevel", "Level: 1", 30f);
         level.RectTransform.Place(0.5f, 1f, 0f, -22f, 190f, 44f);
-        WithView(level);
+        PopupLayout.PopIn(level);
         screen.txtLevel = level;
 
         var chip = Ui.Image(root, "CoinGroup", art.Get("coin_chip"));
@@ -38,7 +39,8 @@ internal static class PlayTopBar
 
         var chest = PopupLayout.Animated(Ui.Button(root, "ButtonReward", art.Icon("chest")));
         ((RectTransform)chest.Transform).Place(1f, 1f, -12f, -80f, 64f, 64f);
-        screen.btnReward = WithView(chest);
+        PopupLayout.PopIn(chest);
+        screen.btnReward = chest;
 
         screen.starGroup = BuildStarBar(root, art);
     }
@@ -70,17 +72,7 @@ internal static class PlayTopBar
         }
         var group = new StarGroup { listStars = stars, imgProgress = fill, spriteStarNormal = lit, spriteStarDark = dark };
         bar.Entity.AddComponent(group);
-        AddView(bar.Entity);
+        PopupLayout.PopIn(bar.Entity);
         return group;
     }
-
-    /// <summary>The control pops in when the screen's entrance shows it.</summary>
-    internal static T WithView<T>(T control) where T : Component
-    {
-        AddView(control.Entity);
-        return control;
-    }
-
-    internal static void AddView(Entity e)
-        => e.AddComponent(new NBUIView { UseShowBehavior = true, ShowBehavior = new NBUIViewBehavior(UIAnimationLibrary.Get("PopIn")) });
 }

@@ -9,12 +9,12 @@ namespace Nubrio.Templates.Scenes;
 /// </summary>
 internal static class PlayTutorials
 {
-    public static void Build(RectTransform root, PlayScene screen)
+    public static void Build(RectTransform root, TutorialGuide guide)
     {
-        screen.tut1Obj = Overlay(root, "Tut1", "Tap three matching tiles\nto clear them from the tray", 250f);
-        screen.tut2Obj = Overlay(root, "Tut2", "Undo puts your last tile\nback on the board", 250f);
-        screen.tut3Obj = Overlay(root, "Tut3", "Hint finds a match for you", 250f);
-        screen.tut4Obj = Overlay(root, "Tut4", "Shuffle mixes the tiles\non the board", 250f);
+        guide.tut1Obj = Overlay(root, "Tut1", "Tap three matching tiles\nto clear them from the tray", 250f);
+        guide.tut2Obj = Overlay(root, "Tut2", "Undo puts your last tile\nback on the board", 250f);
+        guide.tut3Obj = Overlay(root, "Tut3", "Hint finds a match for you", 250f);
+        guide.tut4Obj = Overlay(root, "Tut4", "Shuffle mixes the tiles\non the board", 250f);
     }
 
     private static Entity Overlay(RectTransform root, string name, string advice, float fromBottom)

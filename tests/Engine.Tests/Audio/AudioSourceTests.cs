@@ -2,7 +2,6 @@ using Engine.Headless;
 
 namespace Engine.Tests.Audio;
 
-[Collection(EngineStatics.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

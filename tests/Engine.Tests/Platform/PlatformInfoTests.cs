@@ -4,7 +4,6 @@ using Engine.Headless;
 
 namespace Engine.Tests.Platform;
 
-[Collection(EngineStatics.Name)]
 public sealed class PlatformInfoTests : IDisposable
 {
     private readonly TempFolder _dir = new();

@@ -8,7 +8,6 @@ namespace Engine.Tests.Rendering;
 /// The draw list keeps last frame's order when nothing changed; these tests change sort keys, visibility
 /// and enabling between frames and check every frame's order against a plain sort of a model.
 /// </summary>
-[Collection(EngineStatics.Name)]
 public sealed class DrawOrderTests
 {
     private const int Renderers = 12;

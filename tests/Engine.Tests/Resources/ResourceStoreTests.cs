@@ -3,7 +3,6 @@ using Engine.Headless;
 
 namespace Engine.Tests.Resources;
 
-[Collection(EngineStatics.Name)]
 public sealed class ResourceStoreTests : IDisposable
 {
     private readonly TempFolder _root = new();

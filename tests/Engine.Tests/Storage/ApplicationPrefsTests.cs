@@ -2,7 +2,6 @@ using Engine.Headless;
 
 namespace Engine.Tests.Storage;
 
-[Collection(EngineStatics.Name)]
 public sealed class ApplicationPrefsTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using static Framework.Tests.AdAdapters.AdapterWorld;
 
 namespace Framework.Tests.AdAdapters;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class AdMobBannerTests
 {
     [Theory]

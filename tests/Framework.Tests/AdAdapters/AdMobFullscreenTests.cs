@@ -9,7 +9,6 @@ using static Framework.Tests.AdAdapters.AdapterWorld;
 
 namespace Framework.Tests.AdAdapters;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class AdMobFullscreenTests
 {
     /// <summary>How the shown ad ends, in the test's hands.</summary>

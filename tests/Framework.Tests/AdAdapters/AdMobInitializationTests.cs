@@ -6,7 +6,6 @@ using static Framework.Tests.AdAdapters.AdapterWorld;
 
 namespace Framework.Tests.AdAdapters;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class AdMobInitializationTests
 {
     [Fact]

@@ -11,7 +11,6 @@ using static Framework.Tests.AdAdapters.AdapterWorld;
 namespace Framework.Tests.AdAdapters;
 
 /// <summary>The desktop stand-ins of the two networks, driven as a player would: wait, look, press close.</summary>
-[Collection(FrameworkStatics.Name)]
 public sealed class DesktopSimulationTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using static Framework.Tests.AdAdapters.AdapterWorld;
 
 namespace Framework.Tests.AdAdapters;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class EngineAdsTests
 {
     [Theory]

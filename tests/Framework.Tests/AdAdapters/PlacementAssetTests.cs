@@ -8,7 +8,6 @@ using Oakrill.ThirdParty.EngineAds;
 namespace Framework.Tests.AdAdapters;
 
 /// <summary>The game's own placement assets read as the adapters read them: switched on, with a placement for every space id.</summary>
-[Collection(FrameworkStatics.Name)]
 public sealed class PlacementAssetTests
 {
     [Fact]

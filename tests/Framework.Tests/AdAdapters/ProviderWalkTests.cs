@@ -7,7 +7,6 @@ using static Framework.Tests.AdAdapters.AdapterWorld;
 namespace Framework.Tests.AdAdapters;
 
 /// <summary>The ad manager over both real adapters, in the game's order: AdMob first, EngineAds second.</summary>
-[Collection(FrameworkStatics.Name)]
 public sealed class ProviderWalkTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Oakrill.Core.Ads;
 
 namespace Framework.Tests.Ads;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class AdDataTests
 {
     [Fact]

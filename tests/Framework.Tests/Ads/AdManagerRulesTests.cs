@@ -4,7 +4,6 @@ using Oakrill.Core.Ads;
 
 namespace Framework.Tests.Ads;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class AdManagerRulesTests : IDisposable
 {
     private readonly AdFixture _ads = new();

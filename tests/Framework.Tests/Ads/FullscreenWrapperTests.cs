@@ -4,7 +4,6 @@ using Oakrill.Core.Ads.Listeners;
 
 namespace Framework.Tests.Ads;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class FullscreenWrapperTests : IDisposable
 {
     private readonly FrameworkFixture _framework = new();

@@ -5,7 +5,6 @@ using Oakrill.Core.Services;
 
 namespace Framework.Tests.Analytics;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class AnalyticsManagerTests
 {
     private abstract class Recorder(List<string> log, string name, bool throws = false) : IAnalytics

@@ -22,8 +22,6 @@ public sealed class AnalyticsWorld : IDisposable
 
     public AnalyticsWorld(ScriptedFirebaseSdk? sdk = null)
     {
-        ButtonHandler.ResetForTests();
-        AnalyticsHelper.ResetForTests();
         Sdk = sdk ?? new ScriptedFirebaseSdk();
         FirebasePlugin.Use(Sdk);
         Manager.Register(Provider);
@@ -39,7 +37,5 @@ public sealed class AnalyticsWorld : IDisposable
     public void Dispose()
     {
         Framework.Dispose();
-        ButtonHandler.ResetForTests();
-        AnalyticsHelper.ResetForTests();
     }
 }

@@ -5,7 +5,6 @@ using Oakrill.ThirdParty.Firebase;
 
 namespace Framework.Tests.Analytics;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class FirebaseAnalyticsTests
 {
     [Fact]

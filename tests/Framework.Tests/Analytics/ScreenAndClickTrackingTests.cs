@@ -8,7 +8,6 @@ using Oakrill.Core.UI;
 namespace Framework.Tests.Analytics;
 
 /// <summary>Screens and clicks from their declarations down to the SDK, through the registered analytics service.</summary>
-[Collection(FrameworkStatics.Name)]
 public sealed class ScreenAndClickTrackingTests
 {
     [Category("scene_menu")]

@@ -56,7 +56,6 @@ public sealed class AudioFixture : IDisposable
 
     public AudioFixture(bool initialize = true)
     {
-        AudioPlayer.ResetForTests();
         RegisterClip("bgm_menu", 4f);
         RegisterClip("bgm_play", 4f);
         RegisterClip("click", ClickLength);
@@ -98,7 +97,6 @@ public sealed class AudioFixture : IDisposable
 
     public void Dispose()
     {
-        AudioPlayer.ResetForTests();
         Framework.Dispose();
     }
 }

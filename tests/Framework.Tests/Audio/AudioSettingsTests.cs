@@ -3,7 +3,6 @@ using Oakrill.Core.Audio;
 
 namespace Framework.Tests.Audio;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class AudioSettingsTests
 {
     public static TheoryData<string, object, object, bool> Writes => new()

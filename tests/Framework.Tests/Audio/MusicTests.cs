@@ -3,7 +3,6 @@ using Oakrill.Core.Audio;
 
 namespace Framework.Tests.Audio;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class MusicTests : IDisposable
 {
     private readonly AudioFixture _audio = new();

@@ -5,7 +5,6 @@ using Oakrill.Core.Audio;
 
 namespace Framework.Tests.Audio;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class SoundTests : IDisposable
 {
     private readonly AudioFixture _audio = new();

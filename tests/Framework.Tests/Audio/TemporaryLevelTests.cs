@@ -4,7 +4,6 @@ using Oakrill.Core.Audio;
 namespace Framework.Tests.Audio;
 
 /// <summary>Temporary levels over the stored volumes: heard at once, multiplied, never stored.</summary>
-[Collection(FrameworkStatics.Name)]
 public sealed class TemporaryLevelTests : IDisposable
 {
     private readonly AudioFixture _audio = new();

@@ -1,11 +1,11 @@
+using Framework.Tests.Services;
 using Oakrill.Core.Helpers;
 
 namespace Framework.Tests.Helpers;
 
-[Collection(HelperStatics.Name)]
-public sealed class EpochTests : IDisposable
+/// <summary>The day and second counts; the clock belongs to the application, so each case has its own.</summary>
+public sealed class EpochTests
 {
-    public void Dispose() => Epoch.Clock = TimeProvider.System;
 
     public static TheoryData<string, double, long, long, long, long> Instants => new()
     {
@@ -29,6 +29,7 @@ public sealed class EpochTests : IDisposable
     public void Day_and_second_counts_follow_the_clock_and_the_local_offset(
         string utc, double offsetHours, long days, long daysUtc, long seconds, long secondsUtc)
     {
+        using var app = new FrameworkFixture();
         Epoch.Clock = new FixedClock(DateTimeOffset.Parse(utc), FixedClock.Zone(offsetHours));
 
         Assert.Equal(days, Epoch.DaysFromEpoch);
@@ -40,6 +41,7 @@ public sealed class EpochTests : IDisposable
     [Fact]
     public void The_system_clock_gives_the_unix_time()
     {
+        using var app = new FrameworkFixture();
         var before = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var seconds = Epoch.SecondsFromEpochUtc;
         var after = DateTimeOffset.UtcNow.ToUnixTimeSeconds();

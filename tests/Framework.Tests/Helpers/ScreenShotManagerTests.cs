@@ -5,7 +5,6 @@ using Oakrill.Store;
 
 namespace Framework.Tests.Helpers;
 
-[Collection(HelperStatics.Name)]
 public sealed class ScreenShotManagerTests : IDisposable
 {
     private readonly EngineFixture _engine = new();
@@ -27,7 +26,6 @@ public sealed class ScreenShotManagerTests : IDisposable
 
     public ScreenShotManagerTests()
     {
-        ScreenShotManager.ResetForTests();
         ScreenShotManager.PicturesFolder = () => _pictures;
         Epoch.Clock = new FixedClock(new DateTimeOffset(2024, 5, 1, 7, 5, 9, TimeSpan.Zero), FixedClock.Zone(2));
         _engine.App.Platform.ScreenCapture = _capture;
@@ -35,9 +33,6 @@ public sealed class ScreenShotManagerTests : IDisposable
 
     public void Dispose()
     {
-        ScreenShotManager.ResetForTests();
-        ScreenShotManager.PicturesFolder = ScreenShotManager.UserPicturesFolder;
-        Epoch.Clock = TimeProvider.System;
         _engine.Dispose();
         if (Directory.Exists(_pictures)) Directory.Delete(_pictures, recursive: true);
     }

@@ -34,7 +34,6 @@ public sealed class Slot10 : ScriptedService, ISlot10 { }
 public sealed class Slot11 : ScriptedService, ISlot11 { }
 public sealed class Slot12 : ScriptedService, ISlot12 { }
 
-[Collection(FrameworkStatics.Name)]
 public sealed class InitializingHelperTests
 {
     private static ScriptedService[] ThirteenPending() => new ScriptedService[]

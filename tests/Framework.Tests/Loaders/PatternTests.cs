@@ -42,33 +42,17 @@ public sealed class KeptHud : MonoSingleton<KeptHud>
 [ResourcePath("Templates/Banner")]
 public sealed class Banner : MonoSingleton<Banner> { }
 
-[Collection(FrameworkStatics.Name)]
-public sealed class SingletonTests : IDisposable
+public sealed class SingletonTests
 {
-    public SingletonTests()
-    {
-        Counter.ResetForTests();
-        Hud.ResetForTests();
-        KeptHud.ResetForTests();
-        Banner.ResetForTests();
-    }
-
-    public void Dispose() => SingletonTests_Reset();
-
-    private static void SingletonTests_Reset()
-    {
-        Counter.ResetForTests();
-        Hud.ResetForTests();
-        KeptHud.ResetForTests();
-        Banner.ResetForTests();
-    }
-
     [Fact]
-    public void A_plain_singleton_is_created_once_and_reset_for_tests()
+    public void A_plain_singleton_is_created_once_per_application()
     {
-        Counter.Instance.Value = 3;
-        Assert.Equal(3, Counter.Instance.Value);
-        Counter.ResetForTests();
+        using (new FrameworkFixture())
+        {
+            Counter.Instance.Value = 3;
+            Assert.Equal(3, Counter.Instance.Value);
+        }
+        using var next = new FrameworkFixture();
         Assert.Equal(0, Counter.Instance.Value);
     }
 

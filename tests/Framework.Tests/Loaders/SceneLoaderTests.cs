@@ -12,7 +12,6 @@ public sealed class OverlayScreen : Component { }
 
 public sealed class NamelessScreen : Component { }
 
-[Collection(FrameworkStatics.Name)]
 public sealed class SceneLoaderTests
 {
     private static FrameworkFixture WithScenes()

@@ -4,7 +4,6 @@ using Oakrill.Core.Extensions;
 
 namespace Framework.Tests.Loaders;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class TaskExtensionsTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Oakrill.ThirdParty.Firebase.Internal;
 
 namespace Framework.Tests.Loggers;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class FirebaseLoggerTests
 {
     private static (FirebaseLogger, ScriptedFirebaseSdk) Logger(ScriptedFirebaseSdk sdk, int maxPending = FirebaseLogger.kMaxPendingLines)

@@ -4,7 +4,6 @@ using Oakrill.Core.Loggers;
 
 namespace Framework.Tests.Loggers;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class LogLineTests
 {
     [Theory]

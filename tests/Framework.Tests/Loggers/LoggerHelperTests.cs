@@ -6,7 +6,6 @@ using Oakrill.Core.Services;
 
 namespace Framework.Tests.Loggers;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class LoggerHelperTests
 {
     private sealed class MemoryCrashLog : ICrashLog

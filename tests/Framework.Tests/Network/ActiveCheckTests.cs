@@ -5,7 +5,6 @@ using Oakrill.Core.Network;
 
 namespace Framework.Tests.Network;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class ActiveCheckTests
 {
     private sealed class World : IDisposable
@@ -17,7 +16,6 @@ public sealed class ActiveCheckTests
 
         public void Dispose()
         {
-            PlatformHelper.ResetNetworkForTests();
             Framework.Dispose();
         }
     }

@@ -4,7 +4,6 @@ using Oakrill.Core.Services;
 
 namespace Framework.Tests.Network;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class NetworkMonitorTests
 {
     private const float kFrame = 0.1f;

@@ -4,7 +4,6 @@ using Oakrill.Core.Notifications;
 
 namespace Framework.Tests.Notifications;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class DesktopLocalNotificationsTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Oakrill.Core.Services;
 
 namespace Framework.Tests.Notifications;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class NotificationServiceTests
 {
     [Fact]

@@ -28,8 +28,6 @@ public sealed class NotificationWorld : IDisposable
     /// <param name="templates">The asset's text; null leaves the asset out.</param>
     public NotificationWorld(string? templates = kTwoTemplates, LaunchNotification? launch = null)
     {
-        ServiceLocator.ResetForTests();
-        InitializingHelper.ResetForTests();
         var assets = Path.Combine(_root, "Assets");
         Directory.CreateDirectory(Path.Combine(assets, "Configs"));
         if (templates != null) File.WriteAllText(Path.Combine(assets, kTemplatesPath + ".json"), templates);
@@ -58,8 +56,6 @@ public sealed class NotificationWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ServiceLocator.ResetForTests();
-        InitializingHelper.ResetForTests();
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
     }
 }

@@ -4,7 +4,6 @@ using Oakrill.ThirdParty.Play;
 
 namespace Framework.Tests.Rating;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class AndroidAppReviewTests
 {
     private sealed class World : IDisposable
@@ -22,7 +21,6 @@ public sealed class AndroidAppReviewTests
         public void Dispose()
         {
             Framework.Dispose();
-            AndroidAppReview.ResetForTests();
         }
     }
 

@@ -4,7 +4,6 @@ using Oakrill.Core.Services;
 
 namespace Framework.Tests.Rating;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class AppRateServiceTests
 {
     private static readonly DateTime Noon = new(2024, 5, 1, 12, 0, 0);

@@ -6,16 +6,9 @@ using Oakrill.ThirdParty.Firebase.Internal;
 
 namespace Framework.Tests.Services;
 
-/// <summary>The framework's process-wide statics: tests that touch them run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class FrameworkStatics
-{
-    public const string Name = "Framework statics";
-}
-
 /// <summary>
-/// A headless engine with a fresh registry and a capture of the engine log. Create it inside the
-/// test so that awaited continuations come back to its main loop.
+/// A headless engine (a new application: no service registered yet) and a capture of the engine log.
+/// Create it inside the test so that awaited continuations come back to its main loop.
 /// </summary>
 public sealed class FrameworkFixture : IDisposable
 {
@@ -27,7 +20,6 @@ public sealed class FrameworkFixture : IDisposable
 
     public FrameworkFixture(PlatformKind platform = PlatformKind.Headless)
     {
-        ResetStatics();
         Host = new HeadlessHost(new ApplicationOptions
         {
             DataDirectory = _dataDir,
@@ -61,14 +53,6 @@ public sealed class FrameworkFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
         try { Directory.Delete(_dataDir, recursive: true); } catch (DirectoryNotFoundException) { }
-    }
-
-    private static void ResetStatics()
-    {
-        ServiceLocator.ResetForTests();
-        InitializingHelper.ResetForTests();
-        FirebasePlugin.ResetForTests();
     }
 }

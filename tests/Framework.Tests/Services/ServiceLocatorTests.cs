@@ -3,7 +3,6 @@ using Oakrill.Core.Services;
 
 namespace Framework.Tests.Services;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class ServiceLocatorTests
 {
     public static TheoryData<Type, string> NamedTypes => new()

@@ -35,7 +35,6 @@ public class ChannelProvider : IChannel
 public sealed class ProviderASubclass : ProviderA { }
 public sealed class UnnamedProvider : ChannelProvider { }
 
-[Collection(FrameworkStatics.Name)]
 public sealed class ServiceManagerTests
 {
     [Fact]

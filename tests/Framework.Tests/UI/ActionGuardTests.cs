@@ -5,7 +5,6 @@ using Oakrill.Core.UI;
 namespace Framework.Tests.UI;
 
 /// <summary>One spending or granting action per screen at a time, however the actions end.</summary>
-[Collection(FrameworkStatics.Name)]
 public sealed class ActionGuardTests
 {
     /// <summary>A screen with two guarded buttons whose work the test finishes.</summary>

@@ -8,7 +8,6 @@ using Oakrill.Core.UI;
 
 namespace Framework.Tests.UI;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class AnalyticsHelperTests
 {
     private sealed class Screen

@@ -8,7 +8,6 @@ using Oakrill.Core.UI;
 
 namespace Framework.Tests.UI;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class ButtonHandlerTests
 {
     /// <summary>A screen whose handlers take time, fail or carry no declaration.</summary>

@@ -4,7 +4,6 @@ using Oakrill.Core.UI;
 
 namespace Framework.Tests.UI;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class PopupContainerTests
 {
     private static Image Underlay(PopupContainer c, Type popup)

@@ -27,8 +27,6 @@ public sealed class PopupFixture : IDisposable
 
     public PopupFixture(bool withServices = true)
     {
-        ButtonHandler.ResetForTests();
-        AnalyticsHelper.ResetForTests();
         App.SetScreenSize(414, 896);
         var canvas = Ui.Canvas("Screen");
         Container = Ui.Panel(canvas, "Popups").Entity.AddComponent<PopupContainer>();
@@ -69,8 +67,6 @@ public sealed class PopupFixture : IDisposable
 
     public void Dispose()
     {
-        ButtonHandler.ResetForTests();
-        AnalyticsHelper.ResetForTests();
         Framework.Dispose();
     }
 }

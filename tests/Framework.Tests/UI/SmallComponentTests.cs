@@ -4,7 +4,6 @@ using Oakrill.Core.UI;
 
 namespace Framework.Tests.UI;
 
-[Collection(FrameworkStatics.Name)]
 public sealed class SmallComponentTests
 {
     private static Sprite NewSprite(string name) => new(Texture.White, name: name);

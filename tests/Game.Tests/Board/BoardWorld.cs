@@ -7,6 +7,7 @@ using Nubrio.Entities;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
 using Nubrio.Templates.Scenes;
+using Nubrio.UI.Components;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Services;
@@ -14,14 +15,17 @@ using Oakrill.Core.Services;
 namespace Game.Tests.Board;
 
 /// <summary>
-/// A headless engine with the board's templates, a tutorial service of the test's choosing and a
-/// play scene on demand. Levels come from the shipped files or from maps written in the test.
-/// Every static the board touches is reset on both ends.
+/// A headless engine with the board's templates and a tutorial service of the test's choosing.
+/// The board is played on a stand-in screen (<see cref="Screen"/>) under a camera of its own, or, with
+/// <c>playScreen</c>, on the real play screen. Levels come from the shipped files or from maps written
+/// in the test. What the board keeps per application starts fresh with its host.
 /// </summary>
 public sealed class BoardWorld : IDisposable
 {
     /// <summary>Level number under which a test's own map is registered.</summary>
     public const int kTestLevel = 900;
+
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "board-tests-" + Guid.NewGuid().ToString("N"));
 
     public HeadlessHost Host { get; }
     public Application App => Host.App;
@@ -32,12 +36,21 @@ public sealed class BoardWorld : IDisposable
     public GameConfiguration Config { get; } = new();
     public List<string> Errors { get; } = new();
     public List<string> Lines { get; } = new();
-    public PlayScene Play { get; private set; } = null!;
+    public FakeBoardScreen Screen { get; } = new();
+    private readonly bool _playScreen;
+    private PlayScene? _play;
+    private Level? _level;
 
-    public BoardWorld(int seed = 1)
+    /// <summary>The play screen the board is played on; only a world made with <c>playScreen</c> has one.</summary>
+    public PlayScene Play => _play ?? throw new InvalidOperationException("This world plays the board on a stand-in screen.");
+
+    /// <summary>World height of the tray's centre on the stand-in screen.</summary>
+    public const float kTrayY = -8f;
+
+    public BoardWorld(int seed = 1, bool playScreen = false)
     {
-        GameStatics.ResetAll();
-        Host = WorldParts.QuietHost(Path.Combine(Path.GetTempPath(), "board-tests-" + Guid.NewGuid().ToString("N")), seed);
+        _playScreen = playScreen;
+        Host = WorldParts.QuietHost(_dataDirectory, seed);
         App.Log.Logged += (level, line) =>
         {
             Lines.Add(line);
@@ -51,14 +64,36 @@ public sealed class BoardWorld : IDisposable
         BoardTemplates.Register(App);
     }
 
-    public Level Level => Play.CurrentLevel ?? throw new InvalidOperationException("No level loaded.");
+    public Level Level => (_playScreen ? _play?.CurrentLevel : _level) ?? throw new InvalidOperationException("No level loaded.");
 
-    /// <summary>Opens the play scene on <paramref name="level"/> and runs until the level exists (not yet playing).</summary>
+    /// <summary>Opens <paramref name="level"/> and runs until the level exists (not yet playing).</summary>
     public Level Load(int level)
     {
-        Play = PlaySceneTemplate.Build(App, level);
-        Assert.True(Host.RunUntil(() => Play.CurrentLevel != null, 2f), $"level {level} did not load");
-        return Level;
+        if (_playScreen)
+        {
+            _play = PlaySceneTemplate.Build(App, level);
+            Assert.True(Host.RunUntil(() => _play.CurrentLevel != null, 2f), $"level {level} did not load");
+            return Level;
+        }
+        var camera = new Entity(App, "Main Camera");
+        camera.AddComponent(new Camera());
+        camera.AddComponent<CameraFitWidth>();
+        Screen.LevelNumber = level;
+        BoardServices.Screen = Screen;
+        _level = App.Resources.Instantiate(Level.TemplatePath(level))?.GetComponent<Level>();
+        Assert.NotNull(_level);
+        var tray = new Entity(App, "TrayAnchor");
+        tray.Transform.Position = new Vector3(0, kTrayY, 0);
+        _level!.InitSlot(tray.Transform);
+        Screen.Level = _level;
+        return _level;
+    }
+
+    /// <summary>Play goes on after a revive, as the screen lets it after the no-move popup's continue.</summary>
+    public void ReviveSuccess()
+    {
+        if (_playScreen) Play.SetReviveSuccess();
+        else Level.GameState = GameState.Playing;
     }
 
     /// <summary>Opens the play scene on <paramref name="level"/> and runs until play has started.</summary>
@@ -74,6 +109,13 @@ public sealed class BoardWorld : IDisposable
     {
         LevelLibrary.Register(App, kTestLevel, map);
         return Start(kTestLevel);
+    }
+
+    /// <summary>Opens a map written in the test and runs until the level exists (not yet playing).</summary>
+    public Level Load(LevelMap map)
+    {
+        LevelLibrary.Register(App, kTestLevel, map);
+        return Load(kTestLevel);
     }
 
     /// <summary>Taps the tile through the pointer, at its centre, and runs that frame.</summary>
@@ -106,7 +148,7 @@ public sealed class BoardWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetAll();
+        WorldParts.DeleteDataDirectory(_dataDirectory);
     }
 }
 

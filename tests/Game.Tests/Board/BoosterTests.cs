@@ -5,7 +5,6 @@ using Nubrio.Entities;
 namespace Game.Tests.Board;
 
 /// <summary>Undo and shuffle.</summary>
-[Collection(GameStatics.Name)]
 public sealed class BoosterTests : IDisposable
 {
     private readonly BoardWorld _world = new();

@@ -6,7 +6,6 @@ using Nubrio.Entities;
 namespace Game.Tests.Board;
 
 /// <summary>The demonstration board: three equal taps in a row remove the tapped tiles, another picture cancels the run.</summary>
-[Collection(GameStatics.Name)]
 public sealed class DemoBoardTests : IDisposable
 {
     private readonly BoardWorld _world = new();

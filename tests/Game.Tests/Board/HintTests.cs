@@ -10,7 +10,6 @@ namespace Game.Tests.Board;
 /// touchable tiles of a case from the middle row, covered ones from under floor 1; every other tile
 /// gets a filler face that occurs at most twice.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class HintTests : IDisposable
 {
     private readonly BoardWorld _world = new();

@@ -6,7 +6,6 @@ using Nubrio.Entities;
 namespace Game.Tests.Board;
 
 /// <summary>Reading the layout, dealing faces in triples, the entrance of floors and tray, and the start of play.</summary>
-[Collection(GameStatics.Name)]
 public sealed class LayoutTests : IDisposable
 {
     private BoardWorld _world = new();
@@ -69,9 +68,13 @@ public sealed class LayoutTests : IDisposable
         Assert.Single(_world.Errors, e => e.Contains("Number of tile must be x3: 4"));
     }
 
-    [Fact]
-    public void Play_starts_when_the_last_floor_has_landed_with_the_tray_in_place_and_each_floor_sounded_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_starts_when_the_last_floor_has_landed_with_the_tray_in_place_and_each_floor_sounded_once(bool playScreen)
     {
+        _world.Dispose();
+        _world = new BoardWorld(playScreen: playScreen);
         var level = _world.Load(RegisterFloors(3));
         var start = _world.App.Clock.Time;
         Assert.True(_world.Host.RunUntil(() => level.GameState == GameState.Playing, 3f));
@@ -84,7 +87,9 @@ public sealed class LayoutTests : IDisposable
             Assert.Equal(t.BoardPosition, t.Transform.LocalPosition);
         });
         Assert.True(level.slotBG.ActiveSelf);
-        Assert.Equal(Nubrio.UI.Components.UiWorld.Position((Engine.RectTransform)_world.Play.slotBgRect!).Y, level.slotBG.Transform.Position.Y, 3);
+        var trayY = playScreen ? Nubrio.UI.Components.UiWorld.Position((Engine.RectTransform)_world.Play.slotBgRect!).Y : BoardWorld.kTrayY;
+        Assert.Equal(trayY, level.slotBG.Transform.Position.Y, 3);
+        if (!playScreen) Assert.Equal(1, _world.Screen.Starts);
         Assert.Equal(new Vector2(9, 2), level.slotBG.GetComponent<Engine.SpriteRenderer>()!.Size);
     }
 

@@ -1,15 +1,14 @@
+using Engine;
 using Game.Tests.Managers;
 using Nubrio.Entities;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Components;
-using Engine;
 
 namespace Game.Tests.Board;
 
 /// <summary>Every shipped level makes a playable board: all its tiles, its floors, and touchability by cover alone.</summary>
-[Collection(GameStatics.Name)]
 public sealed class ShippedBoardTests
 {
     private static readonly string LevelsDir = Path.Combine(AppContext.BaseDirectory, "Assets", "Levels");
@@ -35,7 +34,7 @@ public sealed class ShippedBoardTests
     [MemberData(nameof(Numbers))]
     public void The_level_loads_into_a_playable_board(int n)
     {
-        using var world = new BoardWorld(seed: n);
+        using var world = new BoardWorld(seed: n, playScreen: true);
         var map = LevelLibrary.Read(world.App, $"Levels/Level{n}")!;
         var level = world.Start(n);
         var tiles = world.BoardTiles().ToList();

@@ -5,10 +5,9 @@ using Nubrio.Entities;
 namespace Game.Tests.Board;
 
 /// <summary>The star bar: drain after the idle time, star thresholds, refills capped below a lost star.</summary>
-[Collection(GameStatics.Name)]
 public sealed class StarBarTests : IDisposable
 {
-    private readonly BoardWorld _world = new();
+    private readonly BoardWorld _world = new BoardWorld(playScreen: true);
     private StarGroup _bar = null!;
 
     public void Dispose() => _world.Dispose();

@@ -5,7 +5,6 @@ using Nubrio.Entities;
 namespace Game.Tests.Board;
 
 /// <summary>A tile is touchable exactly while no tile of a higher floor lies over it, also around undos and the hint.</summary>
-[Collection(GameStatics.Name)]
 public sealed class TouchabilityTests : IDisposable
 {
     private static readonly Vector2 HalfRight = new(0.6f, 0f);

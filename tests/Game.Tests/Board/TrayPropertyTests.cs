@@ -10,7 +10,6 @@ namespace Game.Tests.Board;
 /// tray lists hold the same slots, and every tile is in exactly one place: on its floor, in the tray,
 /// or matched.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class TrayPropertyTests
 {
     private enum Act { Tap, Undo, Hint, Shuffle, Revive, Wait }
@@ -52,7 +51,7 @@ public sealed class TrayPropertyTests
                     if (level.GameState == GameState.Lose)
                     {
                         level.Revive();
-                        world.Play.SetReviveSuccess();
+                        world.ReviveSuccess();
                     }
                     break;
             }

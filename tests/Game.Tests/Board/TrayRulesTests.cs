@@ -4,7 +4,6 @@ using Nubrio.Entities;
 namespace Game.Tests.Board;
 
 /// <summary>Taps, the tray's order, triples, and the timing of a win and a loss, on one flat floor of tiles.</summary>
-[Collection(GameStatics.Name)]
 public sealed class TrayRulesTests : IDisposable
 {
     private readonly BoardWorld _world = new();
@@ -163,7 +162,7 @@ public sealed class TrayRulesTests : IDisposable
         var trayTiles = _world.Level.listItemSlots.Select(s => s.itemTile).ToList();
 
         _world.Level.Revive();
-        _world.Play.SetReviveSuccess();
+        _world.ReviveSuccess();
         Assert.Equal(GameState.Playing, _world.Level.GameState);
         _world.Run(0.12f);
         Assert.Empty(_world.Level.listItemSlots);
@@ -191,7 +190,7 @@ public sealed class TrayRulesTests : IDisposable
         _world.Run(0.3f);
 
         _world.Level.Revive();
-        _world.Play.SetReviveSuccess();
+        _world.ReviveSuccess();
         _world.Run(2f);
         Assert.Equal(GameState.Playing, _world.Level.GameState);
         Assert.Empty(_world.Level.listItemSlots);
@@ -204,7 +203,7 @@ public sealed class TrayRulesTests : IDisposable
         TapFace(7);
         _world.Run(1.5f);
         _world.Level.Revive();
-        _world.Play.SetReviveSuccess();
+        _world.ReviveSuccess();
         _world.Run(0.5f);
 
         // Seven new faces of a fresh tray: the check of their last landing ends the level as always.

@@ -5,11 +5,10 @@ using Nubrio.Entities;
 namespace Game.Tests.Board;
 
 /// <summary>Level 1's first tutorial: three extra tiles, a hand that walks over them, and the rest of the board on hold.</summary>
-[Collection(GameStatics.Name)]
 public sealed class TutorialTests : IDisposable
 {
     private static readonly (int x, int y)[] TutorialCells = { (0, 0), (-1, 0), (-2, 0) };
-    private readonly BoardWorld _world = new();
+    private readonly BoardWorld _world = new BoardWorld(playScreen: true);
 
     public void Dispose() => _world.Dispose();
 

@@ -5,7 +5,6 @@ using Nubrio.Entities;
 namespace Game.Tests.Board;
 
 /// <summary>The last triple of the board: its sounds, the half second before the win, and the interstitial pacing count.</summary>
-[Collection(GameStatics.Name)]
 public sealed class WinTests : IDisposable
 {
     private readonly BoardWorld _world = new();

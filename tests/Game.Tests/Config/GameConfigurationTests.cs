@@ -9,14 +9,11 @@ using Nubrio.Constants;
 namespace Game.Tests.Config;
 
 /// <summary>The shipped tuning asset and what happens when it cannot be read.</summary>
-[Collection(GameStatics.Name)]
 public sealed class GameConfigurationTests : IDisposable
 {
     private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "Assets");
     private readonly string _scratch = Path.Combine(Path.GetTempPath(), "game-config-tests-" + Guid.NewGuid().ToString("N"));
     private readonly List<(LogLevel Level, string Message)> _lines = new();
-
-    public GameConfigurationTests() => GameConfiguration.ResetForTests();
 
     private HeadlessHost Host(string assets)
     {
@@ -123,6 +120,7 @@ public sealed class GameConfigurationTests : IDisposable
     [Fact]
     public void Tests_can_supply_their_own_values()
     {
+        using var host = Host(ShippedAssets);
         var mine = new GameConfiguration { givenCoin = 7 };
         GameConfiguration.Override(mine);
         Assert.Same(mine, GameConfiguration.Default);
@@ -166,7 +164,6 @@ public sealed class GameConfigurationTests : IDisposable
 
     public void Dispose()
     {
-        GameConfiguration.ResetForTests();
         try { Directory.Delete(_scratch, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

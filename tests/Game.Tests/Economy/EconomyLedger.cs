@@ -219,11 +219,11 @@ public sealed class EconomyLedger
                 var coins = win?.coinValue ?? 0;
                 return (c, _) => win == null || !_once.Add((win, "next")) ? "a win paid twice" : OneOf(c, Wallet.CoinsOf(coins));
             }
-            case "PlayScene.OnBoosterUndoPressed":
+            case "BoosterBar.UseUndo":
                 return (c, _) => OneOf(c, Wallet.Zero, new Wallet(0, -1, 0, 0));
-            case "PlayScene.OnBoosterSuggestPressed":
+            case "BoosterBar.UseSuggest":
                 return (c, _) => OneOf(c, Wallet.Zero, new Wallet(0, 0, -1, 0));
-            case "PlayScene.OnBoosterShufflePressed":
+            case "BoosterBar.UseShuffle":
                 return (c, _) => OneOf(c, Wallet.Zero, new Wallet(0, 0, 0, -1));
             default:
                 return (_, _) => "an action the books do not know";

@@ -16,7 +16,6 @@ namespace Game.Tests.Economy;
 /// kept from the store's coin events and the screens' actions, and every action must have charged and
 /// credited exactly what the rules allow from the state it started in.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class EconomyPropertyTests
 {
     private enum Act { Tap, DoubleTap, PressBeneath, TapOutside, TapTile, Rush, Wait, ClockJump }
@@ -84,7 +83,7 @@ public sealed class EconomyPropertyTests
         Assert.True(ledger.Faults.Count == 0, string.Join("\n", ledger.Faults.Take(10)));
         Assert.Equal(ledger.Start + ledger.Booked, ledger.Now);
         // The only error line a player can cause here is the shop's own report of a purchase short of coins.
-        Assert.All(w.Errors, e => Assert.Contains(Nubrio.UI.Items.ShopNotices.NotEnoughCoin, e));
+        Assert.All(w.Errors, e => Assert.Contains(Nubrio.UI.Components.Notices.NotEnoughCoin, e));
     }
 
     /// <summary>Performs one step; the answer is how many frames to run after it.</summary>

@@ -26,7 +26,7 @@ namespace Game.Tests.Economy;
 /// tuning values with every booster open from level 1, an ad manager over <see cref="ScriptedAdNetwork"/>,
 /// fake audio, analytics and tutorials, and four small levels: levels 1 and 3 (of three faces and
 /// two) always end in a win, levels 2 and 4 (of nine faces and eight) are easily lost. Create it
-/// inside the test; every static it touches is reset on both ends.
+/// inside the test; what the game keeps per application starts fresh with its host.
 /// </summary>
 public sealed class ScreensWorld : IDisposable
 {
@@ -46,7 +46,6 @@ public sealed class ScreensWorld : IDisposable
 
     public ScreensWorld(int seed)
     {
-        ResetStatics();
         Host = WorldParts.QuietHost(_dataDirectory, seed);
         App.Log.Logged += (level, line) =>
         {
@@ -124,13 +123,6 @@ public sealed class ScreensWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        GameStatics.DeleteDataDirectory(_dataDirectory);
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        GameStatics.ResetPopups();
+        WorldParts.DeleteDataDirectory(_dataDirectory);
     }
 }

@@ -55,7 +55,6 @@ public sealed class EndPopupWorld : IDisposable
     public EndPopupWorld(GameConfiguration? config = null, bool withNetwork = true, bool realAudio = false)
     {
         Rewards = new RewardManager(Clock);
-        ResetStatics();
         Host = WorldParts.QuietHost(_dataDirectory);
         App.Log.Logged += (_, line) => Lines.Add(line);
         App.SetScreenSize(414, 896);
@@ -84,11 +83,9 @@ public sealed class EndPopupWorld : IDisposable
         if (withNetwork) Ads.Register(Network);
         ServiceLocator.Provide(Ads);
 
-        var art = new UiArt(App);
-        NotificationTemplate.Register(App, art);
-        EndPopupTemplates.Register(App, art);
+        PopupTemplates.Register(App);
         BoardTemplates.Register(App);
-        App.Scenes.Register(Nubrio.GameStartup.kPlaySceneName, _ => PlayLoads++);
+        App.Scenes.Register(Scenes.PLAY, _ => PlayLoads++);
 
         Container = WorldParts.PopupScreen();
         Host.Step();
@@ -146,17 +143,6 @@ public sealed class EndPopupWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        GameStatics.DeleteDataDirectory(_dataDirectory);
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        WinPopup.ResetForTests();
-        NoMovePopup.ResetForTests();
-        LosePopup.ResetForTests();
-        PausePopup.ResetForTests();
-        FakeShopPopup.ResetForTests();
+        WorldParts.DeleteDataDirectory(_dataDirectory);
     }
 }

@@ -7,7 +7,6 @@ using Nubrio.UI.Popups;
 
 namespace Game.Tests.EndPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class LoseAndPausePopupTests
 {
     private static GameConfiguration Pacing() => new()

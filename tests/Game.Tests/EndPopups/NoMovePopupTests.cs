@@ -7,7 +7,6 @@ using Oakrill.Core.Helpers;
 
 namespace Game.Tests.EndPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class NoMovePopupTests
 {
     private const int kLevel = 6;

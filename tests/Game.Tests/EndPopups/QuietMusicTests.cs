@@ -8,7 +8,6 @@ using Oakrill.Core.UI;
 namespace Game.Tests.EndPopups;
 
 /// <summary>The result popups turn the music down for as long as they are open, over the real audio service and its saved settings.</summary>
-[Collection(GameStatics.Name)]
 public sealed class QuietMusicTests
 {
     /// <summary>The music volume as the settings record was last written to the preference store.</summary>

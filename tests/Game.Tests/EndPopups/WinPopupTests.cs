@@ -5,7 +5,6 @@ using Oakrill.Core.Ads;
 
 namespace Game.Tests.EndPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class WinPopupTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Oakrill.Core.Notifications;
 
 namespace Game.Tests.Engagement;
 
-[Collection(GameStatics.Name)]
 public sealed class AppControllerTests
 {
     [Theory]

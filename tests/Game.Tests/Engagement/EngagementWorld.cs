@@ -27,9 +27,8 @@ public sealed class EngagementWorld : IDisposable
 
     public EngagementWorld(GameConfiguration? config = null, LaunchNotification? launch = null, bool developmentBuild = false)
     {
-        AppController.ResetForTests();
-        AppController.IsDevelopmentBuild = developmentBuild;
         Economy = new EconomyWorld(config);
+        AppController.IsDevelopmentBuild = developmentBuild;
         Economy.App.Log.Logged += (_, text) => Texts.Add(text);
         ServiceLocator.Provide(new LevelManager());
         ServiceLocator.Provide(new AdManager { Enabled = false });
@@ -48,7 +47,5 @@ public sealed class EngagementWorld : IDisposable
     public void Dispose()
     {
         Economy.Dispose();
-        AppController.ResetForTests();
-        AppController.ResetDevelopmentBuildForTests();
     }
 }

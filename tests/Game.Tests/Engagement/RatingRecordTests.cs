@@ -4,7 +4,6 @@ using Oakrill.Core.Services;
 
 namespace Game.Tests.Engagement;
 
-[Collection(GameStatics.Name)]
 public sealed class RatingRecordTests
 {
     private static AppRateService Launch(EconomyWorld world, TimeProvider clock)

@@ -9,7 +9,6 @@ using Oakrill.ThirdParty.Firebase;
 namespace Game.Tests.Engagement;
 
 /// <summary>The engagement services as start-up wires them, on the desktop stand-ins.</summary>
-[Collection(GameStatics.Name)]
 public sealed class StartedGameTests
 {
     [Fact]

@@ -10,12 +10,9 @@ namespace Game.Tests.LevelBot;
 /// board's rules shows here), whatever was played before them, and the searching player's model in
 /// agreement with the board on random deals of levels of every kind.
 /// </summary>
-[Collection(GameStatics.Name)]
-public sealed class BotOnTheBoardTests : IDisposable
+public sealed class BotOnTheBoardTests
 {
     private readonly BotTable _table = new();
-
-    public void Dispose() => GameStatics.ResetAll();
 
     /// <summary>level, deal, player → won, moves, fullest tray, game seconds (run seed 1).</summary>
     public static TheoryData<int, int, string, bool, int, int, float> Sample() => new()

@@ -10,7 +10,7 @@ namespace Game.Tests.Managers;
 /// <summary>
 /// A headless engine over a fresh data folder with the data service and the five game records
 /// registered, and tuning values of the test's choosing. <see cref="Restart"/> ends the process and
-/// starts a new one on the same folder. Every static it touches is reset on both ends.
+/// starts a new one on the same folder. What the game keeps per application starts fresh with its host.
 /// </summary>
 public sealed class EconomyWorld : IDisposable
 {
@@ -25,7 +25,6 @@ public sealed class EconomyWorld : IDisposable
 
     public EconomyWorld(GameConfiguration? config = null)
     {
-        GameStatics.ResetAll();
         Config = config ?? new GameConfiguration();
         Start();
     }
@@ -34,7 +33,6 @@ public sealed class EconomyWorld : IDisposable
     public void Restart()
     {
         Host.Dispose();
-        GameStatics.ResetAll();
         Start();
     }
 
@@ -97,7 +95,6 @@ public sealed class EconomyWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetAll();
-        GameStatics.DeleteDataDirectory(DataDirectory);
+        WorldParts.DeleteDataDirectory(DataDirectory);
     }
 }

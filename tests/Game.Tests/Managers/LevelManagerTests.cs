@@ -3,7 +3,6 @@ using Nubrio.Serializers;
 
 namespace Game.Tests.Managers;
 
-[Collection(GameStatics.Name)]
 public sealed class LevelManagerTests : IDisposable
 {
     private readonly EconomyWorld _world = new();

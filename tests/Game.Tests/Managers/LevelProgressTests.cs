@@ -2,7 +2,6 @@ using Nubrio.Managers;
 
 namespace Game.Tests.Managers;
 
-[Collection(GameStatics.Name)]
 public sealed class LevelProgressTests : IDisposable
 {
     private readonly EconomyWorld _world = new();

@@ -4,7 +4,6 @@ using Nubrio.Serializers;
 
 namespace Game.Tests.Managers;
 
-[Collection(GameStatics.Name)]
 public sealed class RewardManagerTests : IDisposable
 {
     private static readonly DateTime Day = new(2024, 3, 10, 0, 0, 0, DateTimeKind.Utc);

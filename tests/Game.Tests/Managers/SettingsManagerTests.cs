@@ -5,7 +5,6 @@ using Oakrill.Core.Services;
 
 namespace Game.Tests.Managers;
 
-[Collection(GameStatics.Name)]
 public sealed class SettingsManagerTests : IDisposable
 {
     private readonly EconomyWorld _world = new();

@@ -7,7 +7,6 @@ using Oakrill.Core.Services;
 
 namespace Game.Tests.Managers;
 
-[Collection(GameStatics.Name)]
 public sealed class StoreManagerTests : IDisposable
 {
     private readonly EconomyWorld _world = new(new GameConfiguration

@@ -8,7 +8,6 @@ using Oakrill.Core.Services;
 
 namespace Game.Tests.Managers;
 
-[Collection(GameStatics.Name)]
 public sealed class TutorialServiceTests : IDisposable
 {
     private readonly EconomyWorld _world = new(new GameConfiguration { spinInterval = 86400 });

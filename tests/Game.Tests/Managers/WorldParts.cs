@@ -34,6 +34,14 @@ internal static class WorldParts
         return data;
     }
 
+    /// <summary>Removes a world's data folder; a file another handle still holds is left for the system's temp clean-up.</summary>
+    public static void DeleteDataDirectory(string path)
+    {
+        try { Directory.Delete(path, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
     /// <summary>A screen canvas above the board's with the container popups open in.</summary>
     public static PopupContainer PopupScreen()
     {

@@ -7,7 +7,6 @@ using Nubrio.UI.Popups;
 
 namespace Game.Tests.Menu;
 
-[Collection(GameStatics.Name)]
 public sealed class LevelChoiceTests
 {
     private static (MenuWorld World, BasicGridAdapter Grid) OpenLevels()

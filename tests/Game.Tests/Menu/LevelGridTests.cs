@@ -5,7 +5,6 @@ using Nubrio.UI.Items;
 
 namespace Game.Tests.Menu;
 
-[Collection(GameStatics.Name)]
 public sealed class LevelGridTests
 {
     private static ItemLevel Cell(BasicGridAdapter adapter, int index)

@@ -7,7 +7,6 @@ using Nubrio.UI.Scenes;
 
 namespace Game.Tests.Menu;
 
-[Collection(GameStatics.Name)]
 public sealed class MenuDisplayTests
 {
     [Fact]

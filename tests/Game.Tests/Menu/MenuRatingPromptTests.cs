@@ -4,7 +4,6 @@ using Oakrill.Core.Services;
 
 namespace Game.Tests.Menu;
 
-[Collection(GameStatics.Name)]
 public sealed class MenuRatingPromptTests
 {
     /// <summary>With the prompt offered from the third launch on, every tenth launch asks until the player rates.</summary>

@@ -9,7 +9,6 @@ using Nubrio.UI.Scenes;
 
 namespace Game.Tests.Menu;
 
-[Collection(GameStatics.Name)]
 public sealed class MenuRewardButtonsTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Nubrio.UI.Scenes;
 
 namespace Game.Tests.Menu;
 
-[Collection(GameStatics.Name)]
 public sealed class MenuSceneTests
 {
     private static bool Shown(Component? part) => part is { Entity.ActiveInHierarchy: true };

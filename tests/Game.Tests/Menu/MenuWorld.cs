@@ -42,7 +42,6 @@ public sealed class MenuWorld : IDisposable
 
     public MenuWorld(GameConfiguration? config = null)
     {
-        GameStatics.ResetAll();
         Config = config ?? new GameConfiguration();
         Host = WorldParts.QuietHost(DataDirectory);
         App.Log.Logged += (level, text) => Log.Add((level, text));
@@ -97,7 +96,6 @@ public sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetAll();
-        GameStatics.DeleteDataDirectory(DataDirectory);
+        WorldParts.DeleteDataDirectory(DataDirectory);
     }
 }

@@ -6,7 +6,6 @@ using Nubrio.UI.Popups;
 namespace Game.Tests.PlayScreen;
 
 /// <summary>The booster buttons: padlocks by level, stock labels, spending and the way to buy more.</summary>
-[Collection(GameStatics.Name)]
 public sealed class BoosterButtonTests
 {
     private static bool Locked(NBUIButton button) => button.GetComponent<ButtonItemLockManager>()!.listObjLocks.All(e => e.ActiveSelf);
@@ -22,12 +21,12 @@ public sealed class BoosterButtonTests
         world.Config.enableSuggestLevel = 3;
         world.Config.enableShuffleLevel = 4;
         var play = world.OpenAt(level);
-        Assert.Equal(undo, play.btnUndo!.Interactable);
-        Assert.Equal(suggest, play.btnSuggest!.Interactable);
-        Assert.Equal(shuffle, play.btnShuffle!.Interactable);
-        Assert.Equal(!undo, Locked(play.btnUndo));
-        Assert.Equal(!suggest, Locked(play.btnSuggest));
-        Assert.Equal(!shuffle, Locked(play.btnShuffle));
+        Assert.Equal(undo, play.Booster(BoosterType.Undo).Interactable);
+        Assert.Equal(suggest, play.Booster(BoosterType.Suggest).Interactable);
+        Assert.Equal(shuffle, play.Booster(BoosterType.Shuffle).Interactable);
+        Assert.Equal(!undo, Locked(play.Booster(BoosterType.Undo)));
+        Assert.Equal(!suggest, Locked(play.Booster(BoosterType.Suggest)));
+        Assert.Equal(!shuffle, Locked(play.Booster(BoosterType.Shuffle)));
     }
 
     [Fact]
@@ -36,9 +35,9 @@ public sealed class BoosterButtonTests
         using var world = new PlayWorld();
         world.EmptyStock(BoosterType.Shuffle);
         var play = world.OpenAt(6);
-        Assert.Equal(world.Store.GetBoosterCount(BoosterType.Undo).ToString(), play.txtUndoCount!.Value);
-        Assert.NotEqual("+", play.txtUndoCount.Value);
-        Assert.Equal("+", play.txtShuffleCount!.Value);
+        Assert.Equal(world.Store.GetBoosterCount(BoosterType.Undo).ToString(), play.BoosterCount(BoosterType.Undo).Value);
+        Assert.NotEqual("+", play.BoosterCount(BoosterType.Undo).Value);
+        Assert.Equal("+", play.BoosterCount(BoosterType.Shuffle).Value);
     }
 
     [Fact]
@@ -47,9 +46,9 @@ public sealed class BoosterButtonTests
         using var world = new PlayWorld();
         var play = world.OpenAt(6);
         var before = world.Store.GetBoosterCount(BoosterType.Shuffle);
-        world.Press(play.btnShuffle);
+        world.Press(play.Booster(BoosterType.Shuffle));
         Assert.Equal(before - 1, world.Store.GetBoosterCount(BoosterType.Shuffle));
-        Assert.Equal((before - 1).ToString(), play.txtShuffleCount!.Value);
+        Assert.Equal((before - 1).ToString(), play.BoosterCount(BoosterType.Shuffle).Value);
     }
 
     [Fact]
@@ -58,7 +57,7 @@ public sealed class BoosterButtonTests
         using var world = new PlayWorld();
         var play = world.OpenAt(6);
         var before = world.Store.GetBoosterCount(BoosterType.Undo);
-        world.Press(play.btnUndo);
+        world.Press(play.Booster(BoosterType.Undo));
         Assert.Equal(before, world.Store.GetBoosterCount(BoosterType.Undo));
         Assert.Null(BuyItemPopup.Instance);
     }
@@ -69,7 +68,7 @@ public sealed class BoosterButtonTests
         using var world = new PlayWorld();
         world.EmptyStock(BoosterType.Suggest);
         var play = world.OpenAt(6);
-        world.Press(play.btnSuggest);
+        world.Press(play.Booster(BoosterType.Suggest));
         Assert.Equal(GameState.Pause, world.Level.GameState);
         var popup = BuyItemPopup.Instance;
         Assert.NotNull(popup);
@@ -86,9 +85,9 @@ public sealed class BoosterButtonTests
         using var world = new PlayWorld();
         var level = world.Load(6);
         var before = world.Store.GetBoosterCount(BoosterType.Suggest);
-        Assert.True(world.Host.RunUntil(() => world.Play.btnSuggest!.Button.IsInteractable(), 2f), "the hint button did not enter");
+        Assert.True(world.Host.RunUntil(() => world.Play.Booster(BoosterType.Suggest).Button.IsInteractable(), 2f), "the hint button did not enter");
 
-        world.Play.btnSuggest!.OnPointerClick();
+        world.Play.Booster(BoosterType.Suggest).OnPointerClick();
         world.Run(0.4f);                                // the press has been handled
         Assert.Equal(GameState.Start, level.GameState);
         Assert.Contains(level.listFloors.SelectMany(f => f.Children), t => t.Entity.GetComponent<ItemTile>()!.itemTileState == ItemTileState.StartToFloor);

@@ -6,7 +6,6 @@ using Nubrio.UI.Scenes;
 namespace Game.Tests.PlayScreen;
 
 /// <summary>Pause, and what the end of a level leads to: progress, the win popup's stars and coins, the no-move and lose popups.</summary>
-[Collection(GameStatics.Name)]
 public sealed class EndOfLevelTests
 {
     [Fact]
@@ -64,7 +63,7 @@ public sealed class EndOfLevelTests
     [InlineData(10, false, false)]
     [InlineData(20, true, false)]
     public void Every_fifth_level_from_15_asks_a_player_who_has_not_rated(int level, bool rated, bool asks)
-        => Assert.Equal(asks, PlayScene.ShouldAskForRating(level, rated));
+        => Assert.Equal(asks, LevelEnding.ShouldAskForRating(level, rated));
 
     [Fact]
     public void A_loss_opens_the_no_move_popup_and_giving_up_brings_the_lose_popup_a_second_later()

@@ -4,7 +4,6 @@ using Nubrio.Entities;
 namespace Game.Tests.PlayScreen;
 
 /// <summary>The idle hint from level 5 on: the hand over a useful booster after the configured idle time, gone at the next tap.</summary>
-[Collection(GameStatics.Name)]
 public sealed class IdleHintTests
 {
     [Fact]
@@ -21,7 +20,7 @@ public sealed class IdleHintTests
         world.Run(0.3f);
         Assert.NotNull(play.HandGuide);
         var hand = play.HandGuide!.Transform.Position;
-        var target = Nubrio.UI.Components.UiWorld.Position((Engine.RectTransform)play.btnShuffle!.Transform);
+        var target = Nubrio.UI.Components.UiWorld.Position((Engine.RectTransform)play.Booster(BoosterType.Shuffle).Transform);
         Assert.Equal(target.X, hand.X, 2);
         Assert.Equal(target.Y, hand.Y, 2);
 

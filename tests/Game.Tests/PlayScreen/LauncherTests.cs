@@ -1,11 +1,11 @@
 using Game.Tests.Managers;
+using Nubrio.Constants;
 using Nubrio.Templates.Scenes;
 using Nubrio.UI.Scenes;
 
 namespace Game.Tests.PlayScreen;
 
 /// <summary>The launcher: version, progress, then the first screen once every service is ready.</summary>
-[Collection(GameStatics.Name)]
 public sealed class LauncherTests
 {
     [Fact]
@@ -13,7 +13,7 @@ public sealed class LauncherTests
     {
         using var world = new PlayWorld();
         LauncherSceneTemplate.Register(world.App);
-        world.App.Scenes.LoadSceneNow(LauncherSceneTemplate.Name);
+        world.App.Scenes.LoadSceneNow(Scenes.LAUNCHER);
         var launcher = LauncherScene.Instance;
         Assert.NotNull(launcher);
         // The services are ready already, so the launcher starts, shows itself and moves on in one frame.

@@ -5,7 +5,6 @@ using Nubrio.UI.Scenes;
 namespace Game.Tests.PlayScreen;
 
 /// <summary>Which level the play screen plays.</summary>
-[Collection(GameStatics.Name)]
 public sealed class LevelChoiceTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using Nubrio.UI.Scenes;
 
 namespace Game.Tests.PlayScreen;
 
-[Collection(GameStatics.Name)]
 public sealed class LevelUnavailableTests : IDisposable
 {
     private readonly PlayWorld _world = new();

@@ -8,7 +8,6 @@ using Nubrio.UI.Scenes;
 namespace Game.Tests.PlayScreen;
 
 /// <summary>The popups the play screen opens from its controls and after a win, on the game's real templates.</summary>
-[Collection(GameStatics.Name)]
 public sealed class PlayPopupTests
 {
     [Fact]
@@ -34,15 +33,15 @@ public sealed class PlayPopupTests
         world.EmptyStock(BoosterType.Suggest);
         world.Store.Buy(CurrencyType.Coin, 2 * world.Config.itemCoinPrice);
         var play = world.OpenAt(6);
-        world.Press(play.btnSuggest);
+        world.Press(play.Booster(BoosterType.Suggest));
         var popup = BuyItemPopup.Instance;
         Assert.NotNull(popup);
-        Assert.Equal("+", play.txtSuggestCount!.Value);
+        Assert.Equal("+", play.BoosterCount(BoosterType.Suggest).Value);
 
         popup!.OnBuyPressed();
-        Assert.Equal("1", play.txtSuggestCount.Value);
+        Assert.Equal("1", play.BoosterCount(BoosterType.Suggest).Value);
         popup.OnBuyPressed();
-        Assert.Equal("2", play.txtSuggestCount.Value);
+        Assert.Equal("2", play.BoosterCount(BoosterType.Suggest).Value);
         Assert.Equal(2, world.Store.GetBoosterCount(BoosterType.Suggest));
     }
 
@@ -53,7 +52,7 @@ public sealed class PlayPopupTests
         world.EmptyStock(BoosterType.Shuffle);
         world.Store.Buy(CurrencyType.Coin, world.Config.itemCoinPrice);
         var play = world.OpenAt(6);
-        world.Press(play.btnShuffle);
+        world.Press(play.Booster(BoosterType.Shuffle));
         var popup = BuyItemPopup.Instance!;
         Assert.NotNull(popup);
         Engine.Entity.Destroy(play.Entity);
@@ -73,7 +72,7 @@ public sealed class PlayPopupTests
         if (rated) ServiceFactory.AppRate!.Rate(5);
         world.OpenAt(level);
         world.Level.SetGameWin();
-        world.Run(PlayScene.kRateDelay - 0.2f);
+        world.Run(LevelEnding.kRateDelay - 0.2f);
         Assert.Null(RatePopup.Instance);
 
         world.Run(0.4f);

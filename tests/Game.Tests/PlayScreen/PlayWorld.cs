@@ -19,7 +19,7 @@ namespace Game.Tests.PlayScreen;
 /// <summary>
 /// The game in a headless engine on a fresh data folder: every real service started, the play scene
 /// and its popups registered, then the play screen opened as the game opens it. Create it inside the
-/// test; every static it touches is reset on both ends.
+/// test; what the game keeps per application starts fresh with its host.
 /// </summary>
 public sealed class PlayWorld : IDisposable
 {
@@ -32,7 +32,6 @@ public sealed class PlayWorld : IDisposable
 
     public PlayWorld()
     {
-        ResetStatics();
         Directory.CreateDirectory(_dataDirectory);
         Host = WorldParts.QuietHost(_dataDirectory);
         App.Log.Logged += (_, text) => Lines.Add(text);
@@ -90,23 +89,10 @@ public sealed class PlayWorld : IDisposable
 
     public void Run(float seconds) => Host.RunSeconds(seconds);
 
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        WinPopup.ResetForTests();
-        NoMovePopup.ResetForTests();
-        LosePopup.ResetForTests();
-        PausePopup.ResetForTests();
-        ShopPopup.ResetForTests();
-        BuyItemPopup.ResetForTests();
-        ChestPopup.ResetForTests();
-        RatePopup.ResetForTests();
-    }
 
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        GameStatics.DeleteDataDirectory(_dataDirectory);
+        WorldParts.DeleteDataDirectory(_dataDirectory);
     }
 }

@@ -5,7 +5,6 @@ using Nubrio.UI.Components;
 
 namespace Game.Tests.Popups;
 
-[Collection(GameStatics.Name)]
 public sealed class NotificationTests
 {
     [Theory]

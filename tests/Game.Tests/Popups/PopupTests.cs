@@ -8,22 +8,21 @@ using Oakrill.Core.UI;
 
 namespace Game.Tests.Popups;
 
-[Collection(GameStatics.Name)]
 public sealed class PopupTests
 {
     [Fact]
     public void Show_popup_subscribes_the_callbacks_names_the_instance_and_tracks_the_screen()
     {
         using var w = new PopupWorld();
-        var willShow = new List<ShowcasePopup>();
-        var willHide = new List<ShowcasePopup>();
+        var willShow = new List<SamplePopup>();
+        var willHide = new List<SamplePopup>();
 
-        var popup = PopupHelper.ShowPopup<ShowcasePopup>(w.Container, willShow.Add, willHide.Add)!;
-        Assert.Same(popup, ShowcasePopup.Instance);
-        Assert.Equal("[ShowcasePopup]", popup.Entity.Name);
+        var popup = PopupHelper.ShowPopup<SamplePopup>(w.Container, willShow.Add, willHide.Add)!;
+        Assert.Same(popup, SamplePopup.Instance);
+        Assert.Equal("[SamplePopup]", popup.Entity.Name);
         Assert.Equal(new[] { popup }, willShow);
-        Assert.Equal(new[] { "popup_showcase" }, w.Analytics.Screens);
-        Assert.Equal("popup_showcase", AnalyticsHelper.category);
+        Assert.Equal(new[] { "popup_sample" }, w.Analytics.Screens);
+        Assert.Equal("popup_sample", AnalyticsHelper.category);
         Assert.False(popup.lockGroup!.ActiveSelf);
         Assert.Equal("Paused", popup.Title);
 
@@ -37,7 +36,7 @@ public sealed class PopupTests
     public void Open_sound_plays_after_0_05_s_and_exit_sound_when_the_fade_out_ends()
     {
         using var w = new PopupWorld();
-        var popup = PopupHelper.ShowPopup<ShowcasePopup>(w.Container)!;
+        var popup = PopupHelper.ShowPopup<SamplePopup>(w.Container)!;
         w.RunSeconds(0.03f);
         Assert.DoesNotContain((int)SoundId.Popup, w.Audio.Sounds);
         w.RunSeconds(0.03f);
@@ -55,12 +54,12 @@ public sealed class PopupTests
     public void A_second_instance_removes_itself_and_leaves_no_underlay_behind()
     {
         using var w = new PopupWorld();
-        var first = PopupHelper.ShowPopup<ShowcasePopup>(w.Container)!;
-        var second = PopupHelper.ShowPopup<ShowcasePopup>(w.Container)!;
+        var first = PopupHelper.ShowPopup<SamplePopup>(w.Container)!;
+        var second = PopupHelper.ShowPopup<SamplePopup>(w.Container)!;
         w.RunSeconds(0.6f);
 
         Assert.False(second.IsAlive);
-        Assert.Same(first, ShowcasePopup.Instance);
+        Assert.Same(first, SamplePopup.Instance);
         Assert.Equal(new IPopup[] { first }, w.Container.CurrentPopups);
         Assert.Single(w.Container.Transform.Children, c => c.Entity.Name.EndsWith(">>Underlay"));
     }
@@ -69,7 +68,7 @@ public sealed class PopupTests
     public void Animated_close_button_pressed_twice_closes_once_with_one_click_report()
     {
         using var w = new PopupWorld();
-        var popup = PopupHelper.ShowPopup<ShowcasePopup>(w.Container)!;
+        var popup = PopupHelper.ShowPopup<SamplePopup>(w.Container)!;
         var hides = 0;
         popup.onWillHide += _ => hides++;
         w.RunSeconds(0.6f);
@@ -83,15 +82,15 @@ public sealed class PopupTests
 
         Assert.Equal(1, hides);
         Assert.False(popup.IsAlive);
-        Assert.Null(ShowcasePopup.Instance);
-        Assert.Equal(new[] { "popup_showcase/button_close" }, w.Analytics.Clicks);
+        Assert.Null(SamplePopup.Instance);
+        Assert.Equal(new[] { "popup_sample/button_close" }, w.Analytics.Clicks);
     }
 
     [Fact]
     public void Hiding_the_panel_closes_the_popup_after_the_panel_animation()
     {
         using var w = new PopupWorld();
-        var popup = PopupHelper.ShowPopup<ShowcasePopup>(w.Container)!;
+        var popup = PopupHelper.ShowPopup<SamplePopup>(w.Container)!;
         w.RunSeconds(0.6f);
 
         w.Tap(popup.buttonContinue!);
@@ -102,7 +101,7 @@ public sealed class PopupTests
         Assert.False(popup.IsInteractive);
         w.RunSeconds(0.6f);
         Assert.False(popup.IsAlive);
-        Assert.Contains("popup_showcase/button_continue", w.Analytics.Clicks);
+        Assert.Contains("popup_sample/button_continue", w.Analytics.Clicks);
         Assert.Null(w.Container.GetActivePopup());
     }
 }

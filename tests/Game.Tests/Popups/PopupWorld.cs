@@ -14,6 +14,8 @@ namespace Game.Tests.Popups;
 /// </summary>
 public sealed class PopupWorld : IDisposable
 {
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "popup-tests-" + Guid.NewGuid().ToString("N"));
+
     public HeadlessHost Host { get; }
     public Application App => Host.App;
     public PopupContainer Container { get; }
@@ -23,13 +25,11 @@ public sealed class PopupWorld : IDisposable
 
     public PopupWorld()
     {
-        ResetStatics();
-        Host = new HeadlessHost(new ApplicationOptions { LogToConsole = false, LogToFile = false, Seed = 1 });
+        Host = WorldParts.QuietHost(_dataDirectory);
         App.Log.Logged += (level, text) => Log.Add((level, text));
         App.SetScreenSize(414, 896);
-        var art = new UiArt(App);
-        NotificationTemplate.Register(App, art);
-        ShowcasePopupTemplate.Register(App, art);
+        PopupTemplates.Register(App);
+        SamplePopupTemplate.Register(App);
         Container = WorldParts.PopupScreen();
         ServiceLocator.Provide(Analytics);
         ServiceLocator.Provide(Audio);
@@ -43,12 +43,6 @@ public sealed class PopupWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        ShowcasePopup.ResetForTests();
+        WorldParts.DeleteDataDirectory(_dataDirectory);
     }
 }

@@ -10,7 +10,6 @@ namespace Game.Tests.Records;
 /// The stored forms of the five records. Records of earlier installs are read back, so member names,
 /// map keys and enumeration numbers must not move.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class RecordJsonTests : IDisposable
 {
     private readonly EconomyWorld _world = new();

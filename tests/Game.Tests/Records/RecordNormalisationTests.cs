@@ -6,22 +6,22 @@ using Oakrill.Core.Persistence;
 namespace Game.Tests.Records;
 
 /// <summary>Each record makes what it reads sane, saying once per member what it changed; a record saved after that reads back without a word.</summary>
-[Collection(GameStatics.Name)]
 public sealed class RecordNormalisationTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "record-normalisation-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _lines = new();
 
-    public RecordNormalisationTests()
+    /// <summary>A host on the test's data folder with the tuning the records are checked against (it belongs to the application).</summary>
+    private Engine.Headless.HeadlessHost Open()
     {
-        GameStatics.ResetAll();
+        var host = WorldParts.QuietHost(_data);
         GameConfiguration.Override(new GameConfiguration { maxLevels = 50, chestStarsMax = 15, dailyVideoCoinMax = 10, spinInterval = 86400, hoursToRemind = 24 });
+        return host;
     }
 
     public void Dispose()
     {
-        GameStatics.ResetAll();
-        GameStatics.DeleteDataDirectory(_data);
+        WorldParts.DeleteDataDirectory(_data);
     }
 
     // record key, stored JSON (plain; scrambled before it is stored when the record is), members that must be changed
@@ -44,7 +44,7 @@ public sealed class RecordNormalisationTests : IDisposable
     [MemberData(nameof(Hostile))]
     public void Impossible_values_are_made_sane_once_each_and_stay_sane(string key, string json, string[] members)
     {
-        using (var host = WorldParts.QuietHost(_data))
+        using (var host = Open())
         {
             host.App.Log.Logged += (_, text) => _lines.Add(text);
             host.App.Prefs.SetString(key, key is SettingsData.FILE_NAME or RatingData.FILE_NAME ? json : Startup.ReturningPlayer.Scramble(json));
@@ -55,7 +55,7 @@ public sealed class RecordNormalisationTests : IDisposable
             record.Save();
         }
         _lines.Clear();
-        using (var host = WorldParts.QuietHost(_data))
+        using (var host = Open())
         {
             host.App.Log.Logged += (_, text) => _lines.Add(text);
             Load(key);

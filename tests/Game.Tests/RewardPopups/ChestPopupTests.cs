@@ -9,7 +9,6 @@ using Oakrill.Core.Ads;
 
 namespace Game.Tests.RewardPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class ChestPopupTests
 {
     /// <summary>A random source whose draws all sit at the bottom or the top of their ranges.</summary>

@@ -9,7 +9,6 @@ using Nubrio.UI.Popups;
 
 namespace Game.Tests.RewardPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class RewardAndPiggyBankTests
 {
     [Fact]

@@ -39,7 +39,6 @@ public sealed class RewardWorld : IDisposable
     /// <param name="withAdNetwork">An ad manager with the fake network; without, the ad manager has no network at all.</param>
     public RewardWorld(bool withAdNetwork = true, GameConfiguration? config = null)
     {
-        ResetStatics();
         Host = new HeadlessHost(new ApplicationOptions { DataDirectory = DataDirectory, LogToConsole = false, LogToFile = false, Seed = 3 });
         App.Log.Logged += (_, text) => Log.Add(text);
         App.SetScreenSize(414, 896);
@@ -65,9 +64,7 @@ public sealed class RewardWorld : IDisposable
         var init = ads.Initialize();
         Host.RunUntil(() => init.IsCompleted, 1f);
 
-        var art = new UiArt(App);
-        NotificationTemplate.Register(App, art);
-        RewardPopupTemplates.Register(App, art);
+        PopupTemplates.Register(App);
         Container = WorldParts.PopupScreen();
         Host.Step();
     }
@@ -111,16 +108,6 @@ public sealed class RewardWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        GameStatics.DeleteDataDirectory(DataDirectory);
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        SpinPopup.ResetForTests();
-        ChestPopup.ResetForTests();
-        RewardPopup.ResetForTests();
-        PiggyBankPopup.ResetForTests();
+        WorldParts.DeleteDataDirectory(DataDirectory);
     }
 }

@@ -8,7 +8,6 @@ using Oakrill.Core.Ads;
 
 namespace Game.Tests.RewardPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class SpinPopupTests
 {
     private static SpinPopup Open(RewardWorld w)
@@ -157,7 +156,7 @@ public sealed class SpinPopupTests
         Assert.True(w.Host.RunUntil(() => !popup.IsSpinning, 6f));
         Assert.Equal(expected, Wallet(w));
         Assert.Same(first, RewardPopup.Instance);
-        Assert.Contains(w.Notices(), n => n.StartsWith(RewardCredit.kRewardNotice, StringComparison.Ordinal));
+        Assert.Contains(w.Notices(), n => n.StartsWith(Nubrio.UI.Components.Notices.RewardGot, StringComparison.Ordinal));
     }
 
     [Theory]

@@ -6,7 +6,6 @@ using Nubrio.UI.Popups;
 
 namespace Game.Tests.ShopPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class BuyItemPopupTests
 {
     public static TheoryData<BoosterType> BoosterKinds => new() { BoosterType.Undo, BoosterType.Suggest, BoosterType.Shuffle };
@@ -124,7 +123,7 @@ public sealed class BuyItemPopupTests
     {
         using var w = new ShopWorld();
         var popup = BuyItemPopup.Create(BoosterType.Undo)!;
-        popup._itemShop = new ItemShopDef(ShopItemType.Coin, 1, 100, "");
+        popup.ItemShop = new ItemShopDef(ShopItemType.Coin, 1, 100, "");
         popup.Show(w.Container);
         w.Host.Step();
         Assert.Contains(w.Log, l => l.Text.Contains("Shop item type is Undefined Coin"));

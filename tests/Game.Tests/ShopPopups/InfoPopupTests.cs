@@ -6,7 +6,6 @@ using Oakrill.Core.Ads;
 
 namespace Game.Tests.ShopPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class InfoPopupTests
 {
     /// <summary>The headless host has no link opener: it names the link it was handed in a warning.</summary>

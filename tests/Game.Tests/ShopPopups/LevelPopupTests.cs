@@ -4,7 +4,6 @@ using Nubrio.UI.Popups;
 
 namespace Game.Tests.ShopPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class LevelPopupTests
 {
     [Fact]
@@ -29,7 +28,7 @@ public sealed class LevelPopupTests
 
         popup.SelectLevel(new InfoLevel(7, 2));
         Assert.True(popup.lockGroup!.ActiveSelf);
-        Assert.Equal(LevelPopup.PopupActionType.SelectLevel, popup._action);
+        Assert.Equal(LevelPopup.PopupActionType.SelectLevel, popup.Action);
         Assert.True(w.Levels.IsLevelSelecting);
         Assert.Equal(7, w.Levels.CurrentLevel);
         Assert.Equal(new[] { "Play" }, w.Loader.Loads);

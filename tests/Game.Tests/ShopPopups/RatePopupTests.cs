@@ -6,7 +6,6 @@ using Oakrill.ThirdParty.Play;
 
 namespace Game.Tests.ShopPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class RatePopupTests
 {
     private sealed class RateWorld : IDisposable
@@ -24,8 +23,6 @@ public sealed class RatePopupTests
         public void Dispose()
         {
             World.Dispose();
-            AndroidAppReview.ResetForTests();
-            RatePopup.ResetForTests();
         }
     }
 

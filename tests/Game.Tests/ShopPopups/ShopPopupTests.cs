@@ -9,7 +9,6 @@ using Oakrill.Core.Ads;
 
 namespace Game.Tests.ShopPopups;
 
-[Collection(GameStatics.Name)]
 public sealed class ShopPopupTests
 {
     private static ItemShop Good(ShopWorld w, ShopItemType type)

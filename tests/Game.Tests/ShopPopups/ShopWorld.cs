@@ -56,7 +56,6 @@ public sealed class ShopWorld : IDisposable
 
     public ShopWorld(GameConfiguration? config = null, bool withNetwork = true)
     {
-        ResetStatics();
         Host = WorldParts.QuietHost(_dataDirectory, identity: new AppIdentity("game.nubrio", "Nubrio", "1.4.2", 37));
         App.Log.Logged += (level, text) => Log.Add((level, text));
         App.SetScreenSize(414, 896);
@@ -75,9 +74,7 @@ public sealed class ShopWorld : IDisposable
         if (withNetwork) Ads.Register(Network);
         ServiceLocator.Provide(Ads);
 
-        var art = new UiArt(App);
-        NotificationTemplate.Register(App, art);
-        ShopPopupTemplates.Register(App, art);
+        PopupTemplates.Register(App);
         Container = WorldParts.PopupScreen();
         Host.Step();
     }
@@ -114,20 +111,6 @@ public sealed class ShopWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
-        GameStatics.DeleteDataDirectory(_dataDirectory);
-    }
-
-    private static void ResetStatics()
-    {
-        GameStatics.ResetAll();
-        ShopPopup.ResetForTests();
-        BuyItemPopup.ResetForTests();
-        SettingsPopup.ResetForTests();
-        AboutPopup.ResetForTests();
-        FeedbackPopup.ResetForTests();
-        GDPRPopup.ResetForTests();
-        LevelPopup.ResetForTests();
-        RatePopup.ResetForTests();
+        WorldParts.DeleteDataDirectory(_dataDirectory);
     }
 }

@@ -18,7 +18,6 @@ namespace Game.Tests.Startup;
 /// costs only itself (or comes back from the last good copy), impossible values are made sane, and
 /// every good record is still intact on disk afterwards.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class DamagedSaveTests
 {
     /// <param name="Damage">Done to the saved data of a returning player, with no store open.</param>
@@ -146,7 +145,7 @@ public sealed class DamagedSaveTests
 
         world.Start();
 
-        Assert.Contains(world.App.Scenes.ActiveScene.Name, new[] { GameStartup.kPlaySceneName, Scenes.MENU });
+        Assert.Contains(world.App.Scenes.ActiveScene.Name, new[] { Scenes.PLAY, Scenes.MENU });
         Assert.DoesNotContain(world.Texts, t => t.Contains("Error in initializing", StringComparison.Ordinal));
         if (damage.Told == null) Assert.Empty(world.SaveNotices);
         else Assert.Contains(world.SaveNotices, n => n.Contains(damage.Told, StringComparison.Ordinal));

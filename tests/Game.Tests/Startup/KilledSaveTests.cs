@@ -11,13 +11,12 @@ namespace Game.Tests.Startup;
 /// and is killed (SIGKILL) at a random moment, again and again: after every kill each record is whole,
 /// either the old or the new generation, and never older than a save the child reported finished.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class KilledSaveTests : IDisposable
 {
     private const int Lanes = 6, RoundsPerLane = 17;
     private readonly string _root = Path.Combine(Path.GetTempPath(), "killed-save-tests-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => GameStatics.DeleteDataDirectory(_root);
+    public void Dispose() => WorldParts.DeleteDataDirectory(_root);
 
     private static Process StartSaver(string folder, int firstGeneration)
     {
@@ -85,7 +84,6 @@ public sealed class KilledSaveTests : IDisposable
     /// <summary>Reads the lane's records as the next start would; returns the generation they hold.</summary>
     private static int CheckRecords(string folder, int completed, string where)
     {
-        GameStatics.ResetAll();
         using var host = WorldParts.QuietHost(folder);
         var lines = new List<string>();
         host.App.Log.Logged += (_, text) => lines.Add(text);

@@ -50,25 +50,27 @@ internal static class ReturningPlayer
         world.Restart();
     }
 
-    private static string? _template;
+    // Test classes run in parallel: the first to ask seeds the folder, the others wait for it.
+    private static readonly Lazy<string> SeededTemplate = new(SeedTemplate, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>
     /// A data folder seeded once per test run (<see cref="Seed"/>), copied into the world's data folder
     /// instead of seeding again. Call it before the world is built: seeding the first time builds a
     /// world of its own.
     /// </summary>
-    public static string Template()
+    public static string Template() => SeededTemplate.Value;
+
+    private static string SeedTemplate()
     {
-        if (_template != null) return _template;
+        var template = Path.Combine(Path.GetTempPath(), "returning-player-" + Guid.NewGuid().ToString("N"));
         using (var world = new StartupWorld())
         {
             Seed(world);
-            _template = Path.Combine(Path.GetTempPath(), "returning-player-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(_template);
-            foreach (var file in Directory.GetFiles(world.DataDirectory)) File.Copy(file, Path.Combine(_template, Path.GetFileName(file)));
+            Directory.CreateDirectory(template);
+            foreach (var file in Directory.GetFiles(world.DataDirectory)) File.Copy(file, Path.Combine(template, Path.GetFileName(file)));
         }
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => GameStatics.DeleteDataDirectory(_template!);
-        return _template;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => WorldParts.DeleteDataDirectory(template);
+        return template;
     }
 
     /// <summary>Puts the seeded returning player into <paramref name="world"/>'s data folder (no store may be open).</summary>

@@ -15,7 +15,6 @@ namespace Game.Tests.Startup;
 /// the progress in memory, and never writes a file it has not read; once the condition ends, the retry
 /// (stepped on the fixed clock) saves, and the player's records on disk are intact plus what they did.
 /// </summary>
-[Collection(GameStatics.Name)]
 public sealed class SaveEnvironmentTests
 {
     private static string PrefsPath(StartupWorld world) => Path.Combine(world.DataDirectory, "prefs.db");
@@ -103,7 +102,7 @@ public sealed class SaveEnvironmentTests
         world.Start();
 
         AssertTold(world, "the data folder is a file");
-        Assert.Equal(GameStartup.kPlaySceneName, world.App.Scenes.ActiveScene.Name);
+        Assert.Equal(Scenes.PLAY, world.App.Scenes.ActiveScene.Name);
         Assert.Equal(GameConfiguration.Default.givenCoin, Coins());
         StepPastRetry(world);
         world.Restart();

@@ -20,7 +20,6 @@ using Oakrill.Core.Services;
 
 namespace Game.Tests.Startup;
 
-[Collection(GameStatics.Name)]
 public sealed class StartupTests
 {
     /// <summary>The services in their start-up order, each with the name it is registered under.</summary>
@@ -83,7 +82,7 @@ public sealed class StartupTests
         Assert.Equal(GameConfiguration.Default.givenCoin, ServiceFactory.Store!.Amount(CurrencyType.Coin));
         Assert.Equal(1, ServiceFactory.Level!.LastLevel);
         Assert.True(ServiceFactory.Ad!.Enabled);
-        Assert.Equal(GameStartup.kPlaySceneName, world.App.Scenes.ActiveScene.Name);
+        Assert.Equal(Scenes.PLAY, world.App.Scenes.ActiveScene.Name);
         Assert.NotNull(PlayScene.Instance);
     }
 
@@ -110,7 +109,7 @@ public sealed class StartupTests
         Assert.Same(ServiceFactory.Data!.Get<SettingsData>(), ServiceFactory.Data.Get<IAudioSettings>());
         Assert.Equal(!removeAds, ServiceFactory.Ad!.Enabled);
         // A player still on level 1 goes straight to the board; everyone else starts on the menu.
-        Assert.Equal(lastLevel == 1 ? GameStartup.kPlaySceneName : Scenes.MENU, world.App.Scenes.ActiveScene.Name);
+        Assert.Equal(lastLevel == 1 ? Scenes.PLAY : Scenes.MENU, world.App.Scenes.ActiveScene.Name);
     }
 
     [Fact]
@@ -146,7 +145,7 @@ public sealed class StartupTests
         Assert.Equal(1, ServiceFactory.Level!.LastLevel);
         Assert.Equal(ThemeType.LoPoly, ServiceFactory.Settings!.CurrentTheme);
         Assert.Equal(1f, ServiceFactory.Audio!.SoundVolume);
-        Assert.Equal(GameStartup.kPlaySceneName, world.App.Scenes.ActiveScene.Name);
+        Assert.Equal(Scenes.PLAY, world.App.Scenes.ActiveScene.Name);
     }
 
     [Fact]

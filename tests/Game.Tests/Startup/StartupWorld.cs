@@ -13,7 +13,7 @@ namespace Game.Tests.Startup;
 /// One process of the game on a data folder: a headless engine with a stand-in play scene
 /// registered, then the whole start-up run to its end. <see cref="Restart"/> ends the process and
 /// starts another on the same folder. Create it inside the test, so that awaited continuations come
-/// back to its main loop; every static the start-up touches is reset on both ends.
+/// back to its main loop; what the game keeps per application starts fresh with its host.
 /// </summary>
 public sealed class StartupWorld : IDisposable
 {
@@ -61,18 +61,16 @@ public sealed class StartupWorld : IDisposable
 
     private void Open()
     {
-        GameStatics.ResetAll();
         Lines.Clear();
         Host = WorldParts.QuietHost(DataDirectory, logToFile: _logToFile);
         App.Log.Logged += (level, text) => Lines.Add((level, text));
-        App.Scenes.Register(GameStartup.kPlaySceneName, _ => new Entity(App, "PlayScene").AddComponent<PlayScene>());
+        App.Scenes.Register(Scenes.PLAY, _ => new Entity(App, "PlayScene").AddComponent<PlayScene>());
         App.Scenes.Register(Scenes.MENU, _ => new Entity(App, "MenuScene").AddComponent<MenuScene>());
     }
 
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.ResetAll();
-        GameStatics.DeleteDataDirectory(Root);
+        WorldParts.DeleteDataDirectory(Root);
     }
 }

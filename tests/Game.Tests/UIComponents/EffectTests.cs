@@ -5,7 +5,6 @@ using Nubrio.UI.Components.Animation;
 
 namespace Game.Tests.UIComponents;
 
-[Collection(UiStatics.Name)]
 public sealed class EffectTests
 {
     [Fact]

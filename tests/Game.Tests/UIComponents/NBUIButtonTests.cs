@@ -4,7 +4,6 @@ using Nubrio.UI.Components.Animation;
 
 namespace Game.Tests.UIComponents;
 
-[Collection(UiStatics.Name)]
 public sealed class NBUIButtonTests
 {
     private sealed class Counts

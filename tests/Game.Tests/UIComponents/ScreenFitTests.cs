@@ -3,7 +3,6 @@ using Nubrio.UI.Components;
 
 namespace Game.Tests.UIComponents;
 
-[Collection(UiStatics.Name)]
 public sealed class ScreenFitTests
 {
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Headless;
+using Game.Tests.Managers;
 using Nubrio.UI.Components;
 using Nubrio.UI.Components.Animation;
 using Oakrill.Core.Services;
@@ -10,6 +11,8 @@ namespace Game.Tests.UIComponents;
 /// <summary>A headless engine with a 414 × 896 root canvas, the gate open and the kit at its defaults.</summary>
 public sealed class UiFixture : IDisposable
 {
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "nubrio-ui-tests-" + Guid.NewGuid().ToString("N"));
+
     public HeadlessHost Host { get; }
     public Application App => Host.App;
     public Canvas Canvas { get; }
@@ -17,12 +20,9 @@ public sealed class UiFixture : IDisposable
 
     public UiFixture(int width = 414, int height = 896, string? assetsDirectory = null)
     {
-        SettingNBUIButton.ResetForTests();
-        UIAnimationSettings.ResetForTests();
-        ServiceLocator.ResetForTests();
         Host = new HeadlessHost(new ApplicationOptions
         {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "nubrio-ui-tests-" + Guid.NewGuid().ToString("N")),
+            DataDirectory = _dataDirectory,
             AssetsDirectory = assetsDirectory,
             LogToConsole = false,
             LogToFile = false,
@@ -72,8 +72,6 @@ public sealed class UiFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        SettingNBUIButton.ResetForTests();
-        UIAnimationSettings.ResetForTests();
-        ServiceLocator.ResetForTests();
+        WorldParts.DeleteDataDirectory(_dataDirectory);
     }
 }

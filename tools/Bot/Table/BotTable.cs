@@ -55,7 +55,6 @@ public sealed class BotTable
 
     public DealResult Play(int level, int deal, int seed, BotPlayer player)
     {
-        ResetStatics();
         var errors = new List<string>();
         using var host = new HeadlessHost(new ApplicationOptions
         {
@@ -163,14 +162,4 @@ public sealed class BotTable
     private static DealResult Failed(int level, int deal, int seed, BotPlayer player, string error)
         => new(level, deal, seed, player.Name, false, 0, 0, 0f, 0, Error: error);
 
-    /// <summary>Everything process-wide the play screen and the board keep, back to a fresh start.</summary>
-    private static void ResetStatics()
-    {
-        ServiceLocator.ResetForTests();
-        ServiceFactory.ResetForTests();
-        GameConfiguration.ResetForTests();
-        PlayScene.ResetForTests();
-        Level.ResetForTests();
-        Level.LIST_START_MOVE_TYPE.Clear();
-    }
 }

@@ -4,7 +4,7 @@ using Oakrill.Core.Audio;
 namespace Bot.Table;
 
 /// <summary>An audio service that plays nothing: the bot's games are silent and need no device.</summary>
-internal sealed class SilentAudio : IAudioService
+public sealed class SilentAudio : IAudioService
 {
     public bool MusicEnabled { get; set; }
     public float MusicVolume { get; set; }

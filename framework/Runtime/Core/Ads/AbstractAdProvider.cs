@@ -18,8 +18,6 @@ public abstract partial class AbstractAdProvider : IAdProvider
 
     protected AbstractAdProvider(AdPlacements? placements) => adPlacements = placements;
 
-    public AdPlacements? Placements => adPlacements;
-
     /// <summary>The asset exists and switches the network on.</summary>
     public virtual bool Enabled => adPlacements is { enable: true };
 

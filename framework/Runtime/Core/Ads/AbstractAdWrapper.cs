@@ -1,4 +1,5 @@
 using Engine;
+using Oakrill.Core.Extensions;
 
 namespace Oakrill.Core.Ads;
 
@@ -19,7 +20,7 @@ public abstract class AbstractAdWrapper<TListener> : IAdWrapper<TListener>
     }
 
     /// <summary>Starts <see cref="Request"/>; a failure of the request is only written to the log.</summary>
-    public virtual void Load() => Request().FireAndForget();
+    public virtual void Load() => Request().Forget();
 
     public abstract bool IsLoaded();
 

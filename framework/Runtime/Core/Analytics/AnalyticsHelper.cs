@@ -1,3 +1,4 @@
+using Engine;
 using Oakrill.Core.Analytics;
 using Oakrill.Core.Analytics.Events;
 using Oakrill.Core.Services;
@@ -11,15 +12,16 @@ namespace Oakrill.Core.Helpers;
 /// </summary>
 public static class AnalyticsHelper
 {
-#pragma warning disable IDE1006 // the shared state's own name
-    /// <summary>Empty at start; changed each time a popup becomes active, kept when it closes.</summary>
-    public static string category = "";
-#pragma warning restore IDE1006
+    private static readonly AppLocal<string> CurrentCategory = new(() => "");
+
+    /// <summary>The application's current category: empty at start; changed each time a popup becomes active, kept when it closes.</summary>
+    public static string category
+    {
+        get => CurrentCategory.Value;
+        set => CurrentCategory.Value = value;
+    }
 
     public static void TrackEvent(IEvent e) => ServiceLocator.Resolve<IAnalytics>()?.TrackEvent(e);
 
     public static void TrackScreen(string screenName) => ServiceLocator.Resolve<IAnalytics>()?.TrackScreen(screenName);
-
-    /// <summary>Back to the empty category; for tests.</summary>
-    public static void ResetForTests() => category = "";
 }

@@ -17,11 +17,9 @@ public readonly struct ButtonInfo : IEquatable<ButtonInfo>
         this.sound = sound;
     }
 
-#pragma warning disable IDE1006 // the record's own field names
     public readonly string button;
     public readonly string category;
     public readonly int sound;
-#pragma warning restore IDE1006
 
     /// <summary>
     /// The declaration of the handler method <paramref name="method"/> of <paramref name="owner"/>'s class

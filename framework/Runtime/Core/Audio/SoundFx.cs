@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Oakrill.Core.Extensions;
 using Oakrill.Core.UI;
 
 namespace Oakrill.Core.Audio;
@@ -35,7 +36,7 @@ public sealed class SoundFx : Component
         _audioSource.Play();
         if (loop) return;
         _cancellation = new CancellationTokenSource();
-        ReleaseLater(clip.Length + kReleaseMargin, _cancellation.Token).FireAndForget();
+        ReleaseLater(clip.Length + kReleaseMargin, _cancellation.Token).Forget();
     }
 
     public void Stop()
@@ -51,17 +52,18 @@ public sealed class SoundFx : Component
 
     protected override void OnDestroy() => CancelRelease();
 
+    /// <summary>Gives the effect back to its pool once the clip has played; a new play or a stop cancels it.</summary>
     private async Task ReleaseLater(float seconds, CancellationToken token)
     {
         try
         {
-            await Wait.Seconds(seconds, token);
+            await Wait.Seconds(this, seconds, token);
         }
         catch (OperationCanceledException)
         {
             return;
         }
-        if (IsAlive) Release();
+        Release();
     }
 
     private void CancelRelease()

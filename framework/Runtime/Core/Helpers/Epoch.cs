@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Oakrill.Core.Helpers;
 
 /// <summary>
@@ -8,8 +10,17 @@ public static class Epoch
 {
     private static readonly DateTime Origin = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    /// <summary>Where "now" comes from; tests put a fixed clock here and set it back to <see cref="TimeProvider.System"/>.</summary>
-    internal static TimeProvider Clock { get; set; } = TimeProvider.System;
+    private static readonly AppLocal<TimeProvider> Clocks = new(() => TimeProvider.System);
+
+    /// <summary>
+    /// Where "now" comes from for the current application: the system's clock unless a test puts a
+    /// fixed one here; the system's clock where no application runs.
+    /// </summary>
+    internal static TimeProvider Clock
+    {
+        get => Clocks.TryGetValue(out var clock) ? clock : TimeProvider.System;
+        set => Clocks.Value = value;
+    }
 
     /// <summary>The local calendar day number.</summary>
     public static long DaysFromEpoch => (long)(LocalNow - Origin).TotalDays;

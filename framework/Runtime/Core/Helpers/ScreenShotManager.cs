@@ -16,8 +16,14 @@ public sealed class ScreenShotManager : MonoSingleton<ScreenShotManager>
 {
     private const string kFileNameFormat = "Screenshot_{0:yyyyMMdd_Hmmss}.png";
 
-    /// <summary>Where the pictures go; empty when the system names none. Tests put a folder of their own here.</summary>
-    internal static Func<string> PicturesFolder { get; set; } = UserPicturesFolder;
+    private static readonly AppLocal<Func<string>> PicturesFolders = new(() => UserPicturesFolder);
+
+    /// <summary>Where the application's pictures go; empty when the system names none. Tests put a folder of their own here.</summary>
+    internal static Func<string> PicturesFolder
+    {
+        get => PicturesFolders.Value;
+        set => PicturesFolders.Value = value;
+    }
 
     public override bool IsPersistence => true;
 
@@ -31,7 +37,7 @@ public sealed class ScreenShotManager : MonoSingleton<ScreenShotManager>
     private async Task CaptureAfterFrame()
     {
         // The next frame's first phase: the frame in which the key went down has been drawn by then.
-        await Wait.NextPhase(LoopPhase.EarlyUpdate);
+        await Wait.NextPhase(this, LoopPhase.EarlyUpdate);
         var platform = Application.Current.Platform;
         var folder = PicturesFolder();
         if (string.IsNullOrWhiteSpace(folder))

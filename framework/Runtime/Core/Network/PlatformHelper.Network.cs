@@ -1,4 +1,5 @@
 using System.Net.NetworkInformation;
+using Engine;
 using Oakrill.Core.Network;
 
 namespace Oakrill.Core.Helpers;
@@ -14,11 +15,22 @@ public static partial class PlatformHelper
 
     private const int kEchoPayloadBytes = 32;
 
-    /// <summary>A setting: the host name or address the active check asks. Only a plain host name or address is used.</summary>
-    public static string ConnectivityHost { get; set; } = kDefaultConnectivityHost;
+    private static readonly AppLocal<string> Hosts = new(() => kDefaultConnectivityHost);
+    private static readonly AppLocal<IEchoProbe> Probes = new(() => new DesktopEchoProbe());
 
-    /// <summary>Who sends the echo request; the operating system unless a test scripts it.</summary>
-    public static IEchoProbe EchoProbe { get; set; } = new DesktopEchoProbe();
+    /// <summary>A setting of the application: the host name or address the active check asks. Only a plain host name or address is used.</summary>
+    public static string ConnectivityHost
+    {
+        get => Hosts.Value;
+        set => Hosts.Value = value;
+    }
+
+    /// <summary>Who sends the application's echo requests; the operating system unless a test scripts it.</summary>
+    public static IEchoProbe EchoProbe
+    {
+        get => Probes.Value;
+        set => Probes.Value = value;
+    }
 
     /// <summary>
     /// One echo request with a 32-byte zero payload and a one-second time-out: true when it is answered.
@@ -43,12 +55,5 @@ public static partial class PlatformHelper
             LoggerHelper.Log(e.Message);
             return false;
         }
-    }
-
-    /// <summary>Back to the default host and the operating system's echo; for tests.</summary>
-    public static void ResetNetworkForTests()
-    {
-        ConnectivityHost = kDefaultConnectivityHost;
-        EchoProbe = new DesktopEchoProbe();
     }
 }

@@ -3,7 +3,6 @@ namespace Oakrill.Core.Services;
 /// <summary>A notification as the service and its observers see it; <see cref="id"/> is the platform's id, 0 until sent.</summary>
 public sealed class NotificationData
 {
-#pragma warning disable IDE1006 // the record's own field names
     public string channel = "";
 
     /// <summary>The notification's text.</summary>
@@ -11,5 +10,4 @@ public sealed class NotificationData
 
     public string title = "";
     public int id;
-#pragma warning restore IDE1006
 }

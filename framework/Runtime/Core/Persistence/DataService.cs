@@ -1,4 +1,5 @@
 using Engine;
+using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Persistence;
 
@@ -47,7 +48,7 @@ public class DataService : IDataService
         _store = store;
         _storeState = store.State;
         store.StateChanged += OnStoreStateChanged;
-        PreferenceRetry.Run(Application.Current, store).FireAndForget();
+        PreferenceRetry.Run(Application.Current, store).Forget();
     }
 
     private void OnStoreStateChanged(PreferenceStore store)

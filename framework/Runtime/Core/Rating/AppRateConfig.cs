@@ -5,6 +5,4 @@ namespace Oakrill.Core.Services;
 /// (hours, despite the name), from the launch after <see cref="sessionsToRate"/> on, and
 /// <see cref="hoursToRemind"/> hours after the player asked to be reminded.
 /// </summary>
-#pragma warning disable IDE1006 // the settings' own names
 public readonly record struct AppRateConfig(int daysToRate, int sessionsToRate, int hoursToRemind);
-#pragma warning restore IDE1006

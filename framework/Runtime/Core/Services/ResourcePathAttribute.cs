@@ -7,7 +7,5 @@ public sealed class ResourcePathAttribute : Attribute
     public ResourcePathAttribute(string path) => this.path = path;
 
     // Lower-case field: the name the templates and singletons refer to.
-#pragma warning disable IDE1006
     public readonly string path;
-#pragma warning restore IDE1006
 }

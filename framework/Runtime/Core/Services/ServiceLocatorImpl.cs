@@ -32,7 +32,4 @@ public sealed class ServiceLocatorImpl
         Application.Current.Log.Warning("Cannot find the requested service: " + (name ?? ""));
         return null;
     }
-
-    /// <summary>Forgets every registration without destroying anything; for tests that need a fresh registry.</summary>
-    public void Reset() => _services.Clear();
 }

@@ -22,7 +22,6 @@ public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup wh
     /// <summary>The category of close clicks for a popup class that declares none.</summary>
     private const string kUndeclaredCategory = "TPopup";
 
-#pragma warning disable IDE1006 // authored fields and events keep their declared names
     /// <summary>False until the popup has finished showing, and again from the moment it starts hiding.</summary>
     protected bool _isInteractive;
 
@@ -37,7 +36,6 @@ public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup wh
     public event Action<TPopup>? onDidShow;
     public event Action<TPopup>? onWillHide;
     public event Action<TPopup>? onWillShow;
-#pragma warning restore IDE1006
 
     public virtual PopupContainer? Container { get; set; }
 
@@ -64,15 +62,19 @@ public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup wh
         set { if (textTitle != null) textTitle.Value = value; }
     }
 
+    /// <summary>Where the template of <typeparamref name="TPopup"/> lives: "Popups/" + its popup name.</summary>
+    /// <exception cref="InvalidOperationException">The class declares no popup name.</exception>
+    public static string TemplatePath
+        => kTemplateFolder + (AttributeHelper.GetAttribute<PopupAttribute>(typeof(TPopup))?.name
+            ?? throw new InvalidOperationException("No dialog corresponding to TPopup"));
+
     /// <summary>
     /// A new, unparented popup built from the template "Popups/" + the popup name of
     /// <typeparamref name="TPopup"/>; null (with a log line) when the template is missing or holds no such popup.
     /// </summary>
     public static TPopup? Create()
     {
-        var name = AttributeHelper.GetAttribute<PopupAttribute>(typeof(TPopup))?.name
-            ?? throw new InvalidOperationException("No dialog corresponding to TPopup");
-        var path = kTemplateFolder + name;
+        var path = TemplatePath;
         var entity = Application.Current.Resources.Instantiate(path);
         if (entity == null) return null;
         var popup = entity.GetComponentInChildren<TPopup>(includeInactive: true);

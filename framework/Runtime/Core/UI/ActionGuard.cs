@@ -30,13 +30,11 @@ public sealed class ActionGuard
 
     private ActionGuard(bool refusing) => _refusing = refusing;
 
-#pragma warning disable IDE1006 // events keep the framework's naming
     /// <summary>Heard when an action takes the guard, with the action's name.</summary>
     public event Action<string>? onActionStarted;
 
     /// <summary>Heard when an action's work has completed and the guard is free again.</summary>
     public event Action<string>? onActionEnded;
-#pragma warning restore IDE1006
 
     /// <summary>An action holds the guard (or the guard refuses everything).</summary>
     public bool IsBusy => _refusing || _running != null;

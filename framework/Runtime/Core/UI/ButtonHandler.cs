@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine;
 using Oakrill.Core.Analytics;
 using Oakrill.Core.Analytics.Events;
 using Oakrill.Core.Audio;
@@ -14,7 +15,7 @@ namespace Oakrill.Core.UI;
 /// send no report of their own. A press whose work fails sends no report and frees the button, so
 /// its next press is reported again.
 /// <code>
-/// [Button("button_play", 3)]
+/// [Button("button_play", (int)SoundId.Click3)]
 /// private void OnPlayPressed() => new ButtonHandler(LoadPlay).Process(this).Forget();
 /// </code>
 /// A press that spends or grants runs under its screen's <see cref="ActionGuard"/>
@@ -23,8 +24,10 @@ namespace Oakrill.Core.UI;
 /// </summary>
 public sealed class ButtonHandler
 {
-    /// <summary>The presses still waiting for their work, by button. Main loop only.</summary>
-    public static readonly Dictionary<ButtonInfo, Task> DictHandlers = new();
+    private static readonly AppLocal<Dictionary<ButtonInfo, Task>> Handlers = new(() => new Dictionary<ButtonInfo, Task>());
+
+    /// <summary>The presses of the current application still waiting for their work, by button. Main loop only.</summary>
+    public static Dictionary<ButtonInfo, Task> DictHandlers => Handlers.Value;
 
     private readonly Task _task;
 
@@ -128,7 +131,4 @@ public sealed class ButtonHandler
             DictHandlers.Remove(info);
         }
     }
-
-    /// <summary>Forgets every waiting press; for tests.</summary>
-    public static void ResetForTests() => DictHandlers.Clear();
 }

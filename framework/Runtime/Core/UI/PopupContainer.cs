@@ -26,12 +26,9 @@ public sealed class PopupContainer : Component
     private readonly List<IPopup> _currentPopups = new();
     private readonly Dictionary<IPopup, Image> _dictPanel = new();
     private readonly HashSet<IPopup> _hiding = new();
-    private readonly CancellationTokenSource _lifetime = new();
 
-#pragma warning disable IDE1006
     /// <summary>Raised after a popup joined (fade-in done) or left (destroyed) the shown popups.</summary>
     public event Action? onActivePopupChange;
-#pragma warning restore IDE1006
 
     /// <summary>The guard of the screen's spending and granting actions: one at a time, popups and screen alike.</summary>
     public ActionGuard Actions { get; } = new();
@@ -101,7 +98,7 @@ public sealed class PopupContainer : Component
 
     private async Task FinishHide(IPopup popup, Image panel, Action? onDidHide, float duration)
     {
-        await Wait.UnscaledSeconds(duration + kHideMargin, _lifetime.Token);
+        await Wait.UnscaledSeconds(this, duration + kHideMargin);
         try
         {
             onDidHide?.Invoke();
@@ -115,11 +112,5 @@ public sealed class PopupContainer : Component
             Entity.Destroy(popup.Entity);
             onActivePopupChange?.Invoke();
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        _lifetime.Cancel();
-        _lifetime.Dispose();
     }
 }

@@ -5,12 +5,10 @@ namespace Oakrill.Core.UI;
 /// <summary>Switches an image between two sprites (a star on or off, a switch on or off).</summary>
 public sealed class SpriteSwapper : Component
 {
-#pragma warning disable IDE1006 // authored fields
     public Sprite? enabledSprite;
     public Sprite? disabledSprite;
     /// <summary>The image on this object when not set.</summary>
     public Image? image;
-#pragma warning restore IDE1006
 
     protected override void Awake() => image ??= GetComponent<Image>();
 

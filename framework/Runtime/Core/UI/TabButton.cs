@@ -5,7 +5,6 @@ namespace Oakrill.Core.UI;
 /// <summary>One tab of a <see cref="TabGroup"/>: registers with it when it starts and forwards the pointer to it.</summary>
 public sealed class TabButton : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
-#pragma warning disable IDE1006 // authored fields
     public TabGroup? tabGroup;
     public Image? background;
     public Image? icon;
@@ -14,7 +13,6 @@ public sealed class TabButton : Component, IPointerEnterHandler, IPointerExitHan
 
     public event Action? onTabSelected;
     public event Action? onTabDeselected;
-#pragma warning restore IDE1006
 
     protected override void Awake() => background ??= GetComponent<Image>();
 

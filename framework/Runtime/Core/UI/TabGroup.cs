@@ -8,14 +8,12 @@ namespace Oakrill.Core.UI;
 /// </summary>
 public sealed class TabGroup : Component
 {
-#pragma warning disable IDE1006 // authored fields
     public List<TabButton> tabButtons = new();
     public Sprite? tabIdle;
     public Sprite? tabHover;
     public Sprite? tabActive;
     public TabButton? selectedTab;
     public List<Entity> objectsToSwap = new();
-#pragma warning restore IDE1006
 
     public void Subscribe(TabButton button)
     {

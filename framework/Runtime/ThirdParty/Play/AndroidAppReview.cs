@@ -10,31 +10,25 @@ namespace Oakrill.ThirdParty.Play;
 /// </summary>
 public sealed class AndroidAppReview : Component
 {
-    private static Func<IReviewManager> _createManager = static () => new DesktopReviewManager();
+    private static readonly AppLocal<Func<IReviewManager>> Factories = new(() => static () => new DesktopReviewManager());
 
     private IReviewManager? _reviewManager;
     private ReviewInfo? _playReviewInfo;
-    private readonly CancellationTokenSource _lifetime = new();
 
-    /// <summary>Chooses the review API that components created from now on use.</summary>
+    /// <summary>Chooses the review API that components of the application created from now on use (the desktop's by default).</summary>
     public static void Use(Func<IReviewManager> createManager)
-        => _createManager = createManager ?? throw new ArgumentNullException(nameof(createManager));
-
-    /// <summary>Back to the desktop review API; for tests.</summary>
-    public static void ResetForTests() => _createManager = static () => new DesktopReviewManager();
+        => Factories.Value = createManager ?? throw new ArgumentNullException(nameof(createManager));
 
     /// <summary>Whether a flow holds a ticket (between its request and the end of its launch).</summary>
     public bool HasReviewInfo => _playReviewInfo != null;
 
-    protected override void Awake() => _reviewManager = _createManager();
-
-    protected override void OnDestroy() => _lifetime.Cancel();
+    protected override void Awake() => _reviewManager = Factories.For(Entity.App)();
 
     /// <summary>Runs one review flow; ends early, silently, when the component goes away.</summary>
     public async Task RequestFlowRoutine()
     {
-        var manager = _reviewManager ??= _createManager();
-        var token = _lifetime.Token;
+        var manager = _reviewManager ??= Factories.For(Entity.App)();
+        var token = DestroyToken;
         try
         {
             var request = manager.RequestReviewFlow();

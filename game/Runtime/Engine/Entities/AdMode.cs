@@ -12,10 +12,17 @@ public sealed class AdMode : Component
 {
     public const int kSize = 6;
 
-    public static AdMode? instance;
+    private static readonly AppLocal<AdMode?> Instances = new(() => null);
+
+    /// <summary>The live demonstration board of the application, if any.</summary>
+    public static AdMode? instance
+    {
+        get => Instances.Value;
+        private set => Instances.Value = value;
+    }
 
     public Entity[,] adTiles = new Entity[kSize, kSize];
-    public List<Entity> SelectedTiles = new();
+    public List<Entity> SelectedTiles { get; set; } = new();
     /// <summary>Resource path of the tile template.</summary>
     public string tileTemplate = "AdTile";
 
@@ -68,6 +75,4 @@ public sealed class AdMode : Component
         foreach (var s in SelectedTiles) s.SetActive(false);
         SelectedTiles = new List<Entity>();
     }
-
-    internal static void ResetForTests() => instance = null;
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Nubrio.Constants;
+using Nubrio.Helpers;
 
 namespace Nubrio.Entities;
 
@@ -46,13 +47,13 @@ public sealed partial class ItemTile
             .Insert(0f, Group.RotateTo(tilt, 0.1f))
             .Insert(0.1f, Group.ScaleTo(1f, 0.2f).SetEase(Ease.InQuad))
             .Insert(0.1f, Group.RotateTo(0f, 0.2f).SetEase(Ease.InQuad))
-            .InsertCallback(0.1f, () => BoardServices.PlaySound(SoundId.Wind))
+            .InsertCallback(0.1f, () => Sounds.Play(SoundId.Wind))
             .Insert(0f, Transform.MoveTo(Vector3.Zero, 0.3f).SetEase(Ease.OutQuad))
             .OnComplete(() =>
             {
                 itemTileState = ItemTileState.Slot;
-                BoardServices.PlaySound(SoundId.BlockMoveFinish);
-                if (Level.HasInstance()) Level.Instance!.MoveItemSlotFinished(this);
+                Sounds.Play(SoundId.BlockMoveFinish);
+                onMoveToSlotFinished?.Invoke(this);
             });
     }
 

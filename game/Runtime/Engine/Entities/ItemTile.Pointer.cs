@@ -23,7 +23,7 @@ public sealed partial class ItemTile
 
     void IPointerTarget.OnMouseEnter()
     {
-        if (!Level.HasInstance() || Level.Instance!.GameState != GameState.Playing) return;
+        if (_boardState != GameState.Playing) return;
         if (itemTileState != ItemTileState.Floor) return;
         if (BoardServices.ShouldShowTutorial(TutorialId._1) && !IsTileTutorial) return;
         if (BoardServices.IsBoosterTutorialDisplaying()) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Nubrio.Constants;
+using Nubrio.Helpers;
 
 namespace Nubrio.Entities;
 
@@ -25,7 +26,6 @@ public sealed partial class ItemTile : Component, IPointerTarget
     /// <summary>Local z on the board: 800 − indexOnMap, so a later layout record lies nearer the camera.</summary>
     private float _pZ;
     private BoxCollider _touchCollider2D = null!;
-    private CancellationTokenSource? _lifetime;
 
     public ItemTileState itemTileState;
     public SpriteRenderer bg = null!;
@@ -42,6 +42,13 @@ public sealed partial class ItemTile : Component, IPointerTarget
 
     public event Action<ItemTile>? onItemTouched;
 
+    /// <summary>Raised when the tile's flight into the tray has landed; <see cref="Level.MoveItemSlotFinished"/> subscribes.</summary>
+    public event Action<ItemTile>? onMoveToSlotFinished;
+
+    // The state of the board the tile lies on, as its level's state events report it: a tile shows
+    // its hover only while the board is played.
+    private GameState _boardState = GameState.Start;
+
     public bool IsTileTutorial { get; private set; }
 
     /// <summary>The tile's own collider; its x offset shifts the tray slots.</summary>
@@ -52,7 +59,6 @@ public sealed partial class ItemTile : Component, IPointerTarget
 
     protected override void Awake()
     {
-        _lifetime = new CancellationTokenSource();
         _touchCollider2D = Entity.GetComponent<BoxCollider>() ?? throw new InvalidOperationException("A tile needs its touch collider.");
         _touchCollider2D.Enabled = true;
         itemTileCheckCollision.Entity.SetActive(false);
@@ -62,9 +68,7 @@ public sealed partial class ItemTile : Component, IPointerTarget
     protected override void OnDestroy()
     {
         onItemTouched = null;
-        _lifetime?.Cancel();
-        _lifetime?.Dispose();
-        _lifetime = null;
+        onMoveToSlotFinished = null;
     }
 
     public void InitTile(int indexShow, ItemTileData data)
@@ -83,6 +87,9 @@ public sealed partial class ItemTile : Component, IPointerTarget
 
     public void OnItemTileTouched() => onItemTouched?.Invoke(this);
 
+    /// <summary>The board's state changed (the tile listens to its level's state events).</summary>
+    public void OnBoardStateChanged(GameState state) => _boardState = state;
+
     /// <summary>Marks the tile as one of the first tutorial's and draws it above the tutorial's overlay.</summary>
     public void SetItemTileOnTut()
     {
@@ -92,7 +99,7 @@ public sealed partial class ItemTile : Component, IPointerTarget
 
     public void PrepareToMove()
     {
-        BoardServices.PlaySound(SoundId.BlockClick);
+        Sounds.Play(SoundId.BlockClick);
         PrepareToSuggest();
     }
 
@@ -139,9 +146,8 @@ public sealed partial class ItemTile : Component, IPointerTarget
     /// </summary>
     public async Task SetTouchAvailableAsync()
     {
-        var token = _lifetime?.Token ?? CancellationToken.None;
-        await Wait.Seconds(0.1f, token);
-        if (!IsAlive || itemTileState != ItemTileState.Floor || itemTileCheckCollision.countCollision > 0) return;
+        await Wait.Seconds(this, 0.1f);
+        if (itemTileState != ItemTileState.Floor || itemTileCheckCollision.countCollision > 0) return;
         SetTouchAvailable(true);
         SetShadowAvailable(false);
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Oakrill.Core.Extensions;
 
 namespace Nubrio.Entities;
 
@@ -36,7 +37,7 @@ public sealed class ItemTileCheckCollision : Component, ITriggerHandler
     {
         if (!IsOtherProbe(other, out var otherTile)) return;
         if (otherTile.floorIndex > itemTile.floorIndex) countCollision--;
-        if (countCollision <= 0) itemTile.SetTouchAvailableAsync().FireAndForget();
+        if (countCollision <= 0) itemTile.SetTouchAvailableAsync().Forget();
     }
 
     private bool IsOtherProbe(BoxCollider other, out ItemTile otherTile)

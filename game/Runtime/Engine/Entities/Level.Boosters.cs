@@ -71,7 +71,8 @@ public sealed partial class Level
     /// </summary>
     public async Task<int> SetSuggestAsync(List<ItemTile> tiles)
     {
-        await Wait.Seconds(0.02f, Lifetime);
+        // Awaited by the hint's press: a level destroyed meanwhile ends it (cancelled) rather than never.
+        await Wait.Seconds(0.02f, DestroyToken);
         var moved = 0;
         foreach (var tile in tiles)
         {
@@ -81,7 +82,7 @@ public sealed partial class Level
             var before = listItemSlots.Count;
             AddItemSlot(tile);
             if (listItemSlots.Count > before) moved++;
-            await Wait.Seconds(0.1f, Lifetime);
+            await Wait.Seconds(0.1f, DestroyToken);
         }
         return moved;
     }

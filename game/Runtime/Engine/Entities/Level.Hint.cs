@@ -72,9 +72,6 @@ public sealed partial class Level
         }
     }
 
-    /// <summary>All board tiles by face, as last rebuilt for a hint.</summary>
-    public FaceTileMap ItemTilesAll => _itemTilesAll;
-
     /// <summary>
     /// The first rule that finds tiles wins: complete a single or a pair of the tray with touchable
     /// tiles; then by tray size, a fresh triple (touchable first), two tiles for a five-tile tray, one
@@ -82,7 +79,7 @@ public sealed partial class Level
     /// </summary>
     public List<ItemTile> AISuggest()
     {
-        var result = new List<ItemTile>(3);
+        var result = new List<ItemTile>(kMatchNumber);
         var n = listItemSlots.Count;
         if (n >= kSlotMax) return result;
 
@@ -91,9 +88,9 @@ public sealed partial class Level
         if (n < 5)
         {
             foreach (var face in itemTiles.Faces)
-                if (itemTiles[face].Count >= 3) return Take(itemTiles[face], 3, result);
+                if (itemTiles[face].Count >= kMatchNumber) return Take(itemTiles[face], kMatchNumber, result);
             foreach (var face in _itemTilesAll.Faces)
-                if (_itemTilesAll[face].Count >= 3) return Take(_itemTilesAll[face], 3, result);
+                if (_itemTilesAll[face].Count >= kMatchNumber) return Take(_itemTilesAll[face], kMatchNumber, result);
             return result;
         }
 
@@ -143,7 +140,7 @@ public sealed partial class Level
                 Take(touchable, 2, result);
                 return true;
             }
-            if (count == 2 && n <= 6 && touchable.Count >= 1)
+            if (count == 2 && n < kSlotMax && touchable.Count >= 1)
             {
                 Take(touchable, 1, result);
                 return true;

@@ -2,14 +2,14 @@ using System.Numerics;
 using System.Text;
 using Engine;
 using Nubrio.Constants;
-using Nubrio.UI.Scenes;
+using Nubrio.Helpers;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 
 namespace Nubrio.Entities;
 
 // Setting up a level: reading the layout, dealing faces in triples, creating the tiles, the entrance
-// of the floors and of the tray, and the hand-over to the play screen.
+// of the floors and of the tray, and the hand-over to the screen it is played on.
 public sealed partial class Level
 {
     /// <summary>Resource path of the tile template.</summary>
@@ -99,7 +99,7 @@ public sealed partial class Level
             record.itemData = pool[pick];
             pool.RemoveAt(pick);
         }
-        if (PlayScene.Instance?.levelIdx == 1) AddTutorialRecords();
+        if (BoardServices.Screen?.LevelNumber == 1) AddTutorialRecords();
         GenerateItemTiles();
     }
 
@@ -136,6 +136,9 @@ public sealed partial class Level
             tile.InitTile(i, record);
             entity!.Name = i.ToString();
             tile.onItemTouched += OnItemTouched;
+            tile.onMoveToSlotFinished += MoveItemSlotFinished;
+            tile.OnBoardStateChanged(_gameState);
+            onStateChanged += tile.OnBoardStateChanged;
             PlaySoundMoveBoardStartAsync(record.floorIndex).Forget();
             if (tutorial && i >= count - 3)
             {
@@ -149,17 +152,17 @@ public sealed partial class Level
     /// <summary>Each floor sounds once as it flies in: floor 0 after 0.18 s, then every 0.2 s.</summary>
     public async Task PlaySoundMoveBoardStartAsync(int floorIndex)
     {
-        await Wait.Seconds(floorIndex * 0.2f + 0.18f, Lifetime);
+        await Wait.Seconds(this, floorIndex * 0.2f + 0.18f);
         if (_indexMoveBoardStart >= floorIndex) return;
         _indexMoveBoardStart = floorIndex;
-        BoardServices.PlaySound(SoundId.ShowBoard);
+        Sounds.Play(SoundId.ShowBoard);
     }
 
     /// <summary>Play starts once the last floor's entrance has ended, so every probe is active by then.</summary>
     public async Task StartLevelGameAsync()
     {
-        await Wait.Seconds(listFloors.Count * 0.04f + 1.05f, Lifetime);
-        PlayScene.Instance?.SetStartPlayingGame();
+        await Wait.Seconds(this, listFloors.Count * 0.04f + 1.05f);
+        BoardServices.Screen?.SetStartPlayingGame();
     }
 
     /// <summary>The tray rises into place from 0.5 s to 1.0 s.</summary>
@@ -172,7 +175,7 @@ public sealed partial class Level
 
     private async Task ShowSlotBgAsync()
     {
-        await Wait.Seconds(0.5f, Lifetime);
+        await Wait.Seconds(this, 0.5f);
         slotBG.SetActive(true);
         slotBG.Transform.MoveYTo(0f, 0.5f).SetEase(Ease.OutQuart);
     }

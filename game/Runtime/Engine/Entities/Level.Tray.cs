@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Nubrio.Constants;
-using Nubrio.UI.Scenes;
+using Nubrio.Helpers;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 
@@ -28,11 +28,11 @@ public sealed partial class Level
             LoggerHelper.Log("Can not move this block to slot");
             return;
         }
-        PlayScene.Instance?.HideTutHandGuide();
+        BoardServices.Screen?.HideTutHandGuide();
         StackTile(tile);
     }
 
-    public bool CanStack() => listItemSlots.Count < 7;
+    public bool CanStack() => listItemSlots.Count < kSlotMax;
 
     public void StackTile(ItemTile tile)
     {
@@ -43,7 +43,7 @@ public sealed partial class Level
     /// <summary>Puts a tile into the tray next to the tiles of its face and starts its flight. Adds nothing to a full tray.</summary>
     public void AddItemSlot(ItemTile tile)
     {
-        if (listItemSlots.Count <= 6)
+        if (listItemSlots.Count < kSlotMax)
         {
             var i = FindIndexAddItemTileSlot(tile);
             var slot = CreateSlot(i, tile);
@@ -99,7 +99,7 @@ public sealed partial class Level
         {
             if (slot.itemTile.itemData.itemType != tile.itemData.itemType) continue;
             result.Add(slot);
-            if (result.Count == 3) break;
+            if (result.Count == kMatchNumber) break;
         }
         return result;
     }
@@ -108,7 +108,7 @@ public sealed partial class Level
     public void MoveItemSlotFinished(ItemTile tile)
     {
         var match = FindMatch3ItemTileSlots(tile);
-        if (match.Count != 3)
+        if (match.Count != kMatchNumber)
         {
             CheckGameOverAsync().Forget();
             return;
@@ -123,20 +123,20 @@ public sealed partial class Level
         }
         ResetSlotItemPositionAsync().Forget();
         CheckGameWinAsync().Forget();
-        BoardServices.PlaySound(SoundId.BlockFree);
-        PlayScene.Instance?.AddScore();
+        Sounds.Play(SoundId.BlockFree);
+        BoardServices.Screen?.AddScore();
         BoardServices.AddPiggyBankCoin(BoardServices.Config.piggyBankAddCoin);
     }
 
     public async Task ReorderSlotItemAsync()
     {
-        await Wait.Seconds(0.01f, Lifetime);
+        await Wait.Seconds(this, 0.01f);
         ResetSlotPositions();
     }
 
     public async Task ResetSlotItemPositionAsync()
     {
-        await Wait.Seconds(0.3f, Lifetime);
+        await Wait.Seconds(this, 0.3f);
         ResetSlotPositions();
     }
 
@@ -148,9 +148,9 @@ public sealed partial class Level
     /// <summary>Seven tiles and no face three times among them.</summary>
     public bool CheckFullSlot()
     {
-        if (listItemSlots.Count < 7) return false;
+        if (listItemSlots.Count < kSlotMax) return false;
         foreach (var slot in listItemSlots)
-            if (CountItemTileSlotHavingType(slot.itemTile.itemData.itemType) == 3) return false;
+            if (CountItemTileSlotHavingType(slot.itemTile.itemData.itemType) == kMatchNumber) return false;
         return true;
     }
 
@@ -165,8 +165,8 @@ public sealed partial class Level
     /// <summary>A second after a landing: a tray still full without a triple loses the level. A revive in between cancels it.</summary>
     public async Task CheckGameOverAsync()
     {
-        if (!CanStack()) BoardServices.PlaySound(SoundId.NoMoreMove);
-        await Wait.Seconds(1.0f, EndOfLevel);
+        if (!CanStack()) Sounds.Play(SoundId.NoMoreMove);
+        await Wait.Seconds(this, 1.0f, EndOfLevel);
         if (CheckFullSlot()) SetGameLose();
     }
 
@@ -174,8 +174,8 @@ public sealed partial class Level
     public async Task CheckGameWinAsync()
     {
         var finished = CheckGameFinished();
-        if (finished) BoardServices.PlaySound(SoundId.BlockClear);
-        await Wait.Seconds(0.5f, EndOfLevel);
+        if (finished) Sounds.Play(SoundId.BlockClear);
+        await Wait.Seconds(this, 0.5f, EndOfLevel);
         if (finished) SetGameWin();
     }
 
@@ -201,9 +201,10 @@ public sealed partial class Level
     public async Task ReviveAsync()
     {
         CancelEndOfLevel();
-        await Wait.Seconds(0.1f, Lifetime);
+        // Awaited by the press that revives: a level destroyed meanwhile ends it (cancelled) rather than never.
+        await Wait.Seconds(0.1f, DestroyToken);
         UndoAll();
-        await Wait.Seconds(0.1f, Lifetime);
+        await Wait.Seconds(0.1f, DestroyToken);
         UseShuffleItem();
     }
 

@@ -19,8 +19,16 @@ public sealed partial class Level : MonoSingleton<Level>
     public const float kSlotBgWidth = 9.0f;
     public const float kSlotBgHeight = 2.0f;
 
-    /// <summary>Entrance side per floor index of the level being played.</summary>
-    public static readonly List<StartMoveType> LIST_START_MOVE_TYPE = new();
+    /// <summary>Resource path format of the level templates: "Levels/Level7".</summary>
+    public const string kLevelPathFormat = "{0}/Level{1}";
+
+    /// <summary>Where the template of level <paramref name="level"/> lives.</summary>
+    public static string TemplatePath(int level) => string.Format(kLevelPathFormat, "Levels", level);
+
+    private static readonly AppLocal<List<StartMoveType>> StartMoveTypes = new(() => new List<StartMoveType>());
+
+    /// <summary>Entrance side per floor index of the level being played in the current application.</summary>
+    public static List<StartMoveType> LIST_START_MOVE_TYPE => StartMoveTypes.Value;
 
     public readonly FaceTileMap itemTiles = new();
     private readonly Stack<ItemTileSlot> _collectedTiles = new();
@@ -51,8 +59,6 @@ public sealed partial class Level : MonoSingleton<Level>
     public readonly List<ItemTile> listItemTileTutorials = new();
     public Entity? handGuide;
 
-    private readonly CancellationTokenSource _lifetime = new();
-
     /// <summary>
     /// The pending end-of-level steps (the loss and win checks after landings); a revive cancels them
     /// all and starts a new one, so after it the level ends only by what happens after it.
@@ -78,12 +84,8 @@ public sealed partial class Level : MonoSingleton<Level>
     /// <summary>Slots of matched tiles, the first slot of the last triple on top.</summary>
     public IReadOnlyCollection<ItemTileSlot> CollectedTiles => _collectedTiles;
 
-    /// <summary>Cancelled when the level is destroyed, so no pending step outlives its board.</summary>
-    private CancellationToken Lifetime => _lifetime.Token;
-
-    /// <summary>Cancelled by the next revive and when the level is destroyed.</summary>
-    private CancellationToken EndOfLevel
-        => (_endOfLevel ??= CancellationTokenSource.CreateLinkedTokenSource(_lifetime.Token)).Token;
+    /// <summary>Cancelled by the next revive; the waits that take it are the level's own, so they also end with it.</summary>
+    private CancellationToken EndOfLevel => (_endOfLevel ??= new CancellationTokenSource()).Token;
 
     /// <summary>Cancels every end-of-level step started so far.</summary>
     private void CancelEndOfLevel()
@@ -99,14 +101,12 @@ public sealed partial class Level : MonoSingleton<Level>
         base.OnDestroy();
         onStateChanged = null;
         CancelEndOfLevel();
-        _lifetime.Cancel();
-        _lifetime.Dispose();
     }
 
     /// <summary>Local x of tray place <paramref name="index"/>: seven places centred on the tray, a tile apart.</summary>
     public static float SlotX(int index, ItemTile? tile)
     {
         var ox = tile?.TouchCollider?.Offset.X ?? 0f;
-        return (index - 3) * ItemTile.TILE_SIZE - 2 * ox;
+        return (index - kSlotMax / 2) * ItemTile.TILE_SIZE - 2 * ox;
     }
 }

@@ -16,7 +16,7 @@ public sealed class StarGroup : Component
     public const float kBarWidth = 573f;
 
     private float _countDownTimeA;
-    internal int _currentStars = 3;
+    private int _currentStars = 3;
     private bool _isCountDownTime;
     private LevelConfig _levelConfig = new();
 

@@ -5,10 +5,8 @@ namespace Nubrio.UI.Components;
 /// <summary>The padlock of a booster button that is not available yet: lock objects on, open objects off, or the reverse.</summary>
 public sealed class ButtonItemLockManager : Component
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public List<Entity> listObjOpens = new();
     public List<Entity> listObjLocks = new();
-#pragma warning restore IDE1006
 
     public void ShowButtonItemLock(bool isLock)
     {

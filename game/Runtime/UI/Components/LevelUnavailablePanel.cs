@@ -12,10 +12,8 @@ public sealed class LevelUnavailablePanel : Component
     public const string kSortingLayer = "TutMove";
     public const int kSortingOrder = 1000;
 
-#pragma warning disable IDE1006 // authored fields
     public Text? txtMessage;
     public Button? btnMenu;
-#pragma warning restore IDE1006
 
     public static string Message(int level) => $"Level {level} cannot be loaded: its file is missing or damaged.";
 

@@ -1,5 +1,6 @@
 using Engine;
 using Nubrio.UI.Components.Animation;
+using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 
 namespace Nubrio.UI.Components;
@@ -17,7 +18,6 @@ public class NBUIButton : UIComponentBase, IPointerEnterHandler, IPointerExitHan
     private Button? _button;
     private CancellationTokenSource? _enableAllButtonsRoutine;
     private CancellationTokenSource? _enableButtonRoutine;
-    private CancellationTokenSource? _lifetime;
 
     public bool allowMultipleClicks;
     public bool blockAllButtonClicks = true;
@@ -40,8 +40,6 @@ public class NBUIButton : UIComponentBase, IPointerEnterHandler, IPointerExitHan
         set => Button.Interactable = value;
     }
 
-    private CancellationToken Lifetime => (_lifetime ??= new CancellationTokenSource()).Token;
-
     public void EnableButton() => Interactable = true;
 
     public void DisableButton() => Interactable = false;
@@ -54,7 +52,7 @@ public class NBUIButton : UIComponentBase, IPointerEnterHandler, IPointerExitHan
         StopEnableButtonRoutine();
         var routine = new CancellationTokenSource();
         _enableButtonRoutine = routine;
-        EnableButtonAfter(duration, routine).FireAndForget();
+        EnableButtonAfter(duration, routine).Forget();
     }
 
     /// <summary>Closes the global click gate for <paramref name="duration"/> seconds.</summary>
@@ -65,7 +63,7 @@ public class NBUIButton : UIComponentBase, IPointerEnterHandler, IPointerExitHan
         SettingNBUIButton.isClickAvailable = false;
         var routine = new CancellationTokenSource();
         _enableAllButtonsRoutine = routine;
-        EnableAllButtonsAfter(duration, routine).FireAndForget();
+        EnableAllButtonsAfter(duration, routine).Forget();
     }
 
     /// <summary>A click reached the button: accepted only when clicks are used, the gate is open and the button is interactable.</summary>
@@ -81,7 +79,7 @@ public class NBUIButton : UIComponentBase, IPointerEnterHandler, IPointerExitHan
     }
 
     /// <summary>Raises <see cref="onPointerClickCallBackCompleted"/> after <paramref name="duration"/> seconds (unless the button is destroyed first).</summary>
-    public void OnPointerClickCompleted(float duration) => RaiseCompletedAfter(duration, Lifetime).FireAndForget();
+    public void OnPointerClickCompleted(float duration) => RaiseCompletedAfter(duration).Forget();
 
     public void OnPointerClick(PointerData data) => OnPointerClick();
 
@@ -118,7 +116,6 @@ public class NBUIButton : UIComponentBase, IPointerEnterHandler, IPointerExitHan
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        _lifetime?.Cancel();
         StopEnableButtonRoutine();
     }
 
@@ -130,9 +127,9 @@ public class NBUIButton : UIComponentBase, IPointerEnterHandler, IPointerExitHan
 
     private async Task EnableButtonAfter(float duration, CancellationTokenSource routine)
     {
-        await Wait.Seconds(duration, UIAnimationSettings.IgnoreTimeScale, routine.Token);
+        await Wait.Seconds(this, duration, UIAnimationSettings.IgnoreTimeScale, routine.Token);
         if (_enableButtonRoutine == routine) _enableButtonRoutine = null;
-        if (IsAlive) Interactable = true;
+        Interactable = true;
     }
 
     private async Task EnableAllButtonsAfter(float duration, CancellationTokenSource routine)
@@ -142,9 +139,9 @@ public class NBUIButton : UIComponentBase, IPointerEnterHandler, IPointerExitHan
         SettingNBUIButton.isClickAvailable = true;
     }
 
-    private async Task RaiseCompletedAfter(float duration, CancellationToken lifetime)
+    private async Task RaiseCompletedAfter(float duration)
     {
-        await Wait.Seconds(duration, UIAnimationSettings.IgnoreTimeScale, lifetime);
+        await Wait.Seconds(this, duration, UIAnimationSettings.IgnoreTimeScale);
         onPointerClickCallBackCompleted.Invoke();
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Nubrio.UI.Components.Animation;
+using Oakrill.Core.Extensions;
 
 namespace Nubrio.UI.Components;
 
@@ -16,17 +17,17 @@ public class NBUIView : UIComponentBase
 
     private CancellationTokenSource? _hideRoutine;
     private CancellationTokenSource? _showRoutine;
-    public VisibilityState m_visibility = VisibilityState.Visible;
-    public bool UseShowBehavior;
-    public NBUIViewBehavior ShowBehavior = new();
-    public bool UseHideBehavior;
-    public NBUIViewBehavior HideBehavior = new();
+    private VisibilityState _visibility = VisibilityState.Visible;
+    public bool UseShowBehavior { get; set; }
+    public NBUIViewBehavior ShowBehavior { get; set; } = new();
+    public bool UseHideBehavior { get; set; }
+    public NBUIViewBehavior HideBehavior { get; set; } = new();
 
-    public VisibilityState Visibility => m_visibility;
-    public bool IsVisible => m_visibility == VisibilityState.Visible;
-    public bool IsHidden => m_visibility == VisibilityState.NotVisible;
-    public bool IsHiding => m_visibility == VisibilityState.Hiding;
-    public bool IsShowing => m_visibility == VisibilityState.Showing;
+    public VisibilityState Visibility => _visibility;
+    public bool IsVisible => _visibility == VisibilityState.Visible;
+    public bool IsHidden => _visibility == VisibilityState.NotVisible;
+    public bool IsHiding => _visibility == VisibilityState.Hiding;
+    public bool IsShowing => _visibility == VisibilityState.Showing;
 
     protected override void Awake()
     {
@@ -41,14 +42,14 @@ public class NBUIView : UIComponentBase
         if (!UseShowBehavior || !ShowBehavior.IsAnimationEnabled)
         {
             StopRoutines();
-            m_visibility = VisibilityState.Visible;
+            _visibility = VisibilityState.Visible;
             return;
         }
         if (IsShowing) return;
         StopRoutines();
         var routine = new CancellationTokenSource();
         _showRoutine = routine;
-        RunRoutine(ShowBehavior, VisibilityState.Showing, routine).FireAndForget();
+        RunRoutine(ShowBehavior, VisibilityState.Showing, routine).Forget();
     }
 
     /// <summary>Without a hide behaviour the view switches off at once; with one it plays it (not restarted while already hiding).</summary>
@@ -57,7 +58,7 @@ public class NBUIView : UIComponentBase
         if (!UseHideBehavior)
         {
             StopRoutines();
-            m_visibility = VisibilityState.NotVisible;
+            _visibility = VisibilityState.NotVisible;
             Entity.SetActive(false);
             return;
         }
@@ -66,7 +67,7 @@ public class NBUIView : UIComponentBase
         StopRoutines();
         var routine = new CancellationTokenSource();
         _hideRoutine = routine;
-        RunRoutine(HideBehavior, VisibilityState.Hiding, routine).FireAndForget();
+        RunRoutine(HideBehavior, VisibilityState.Hiding, routine).Forget();
     }
 
     protected override void OnDestroy()
@@ -97,7 +98,7 @@ public class NBUIView : UIComponentBase
         if (!animation.Scale.Enabled) ResetScale();
         if (!animation.Fade.Enabled) ResetAlpha();
         UIAnimationPlayer.Play(this, animation);
-        m_visibility = running;
+        _visibility = running;
 
         var clock = Entity.App.Clock;
         var began = clock.UnscaledTime;
@@ -113,15 +114,15 @@ public class NBUIView : UIComponentBase
                 behavior.onCallbackStart.Invoke();
             }
             if (elapsed > end) break;
-            await Wait.NextFrame(routine.Token);
+            await Wait.NextFrame(this, routine.Token);
         }
 
         if (showing) { if (_showRoutine == routine) _showRoutine = null; }
         else if (_hideRoutine == routine) _hideRoutine = null;
         behavior.onCallbackCompleted.Invoke();
         // A listener that showed or hid the view again has taken over.
-        if (_showRoutine != null || _hideRoutine != null || m_visibility != running) return;
-        m_visibility = showing ? VisibilityState.Visible : VisibilityState.NotVisible;
+        if (_showRoutine != null || _hideRoutine != null || _visibility != running) return;
+        _visibility = showing ? VisibilityState.Visible : VisibilityState.NotVisible;
         if (!showing && IsAlive) Entity.SetActive(false);
     }
 }

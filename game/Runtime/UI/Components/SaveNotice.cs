@@ -18,10 +18,8 @@ public sealed class SaveNotice : Component
     public const string kSortingLayer = "TutMove";
     public const int kSortingOrder = 3000;
 
-#pragma warning disable IDE1006 // authored fields
     public Entity? panel;
     public Text? txtMessage;
-#pragma warning restore IDE1006
 
     private readonly Queue<(string Text, float Seconds)> _queue = new();
     private PreferenceStore? _store;

@@ -1,13 +1,19 @@
+using Engine;
+
 namespace Nubrio.UI.Components;
 
 /// <summary>
-/// The one click gate shared by every <see cref="NBUIButton"/>: while it is closed no button accepts a
-/// click. A button that blocks all buttons closes it for its click animation's time.
+/// The one click gate shared by every <see cref="NBUIButton"/> of the application: while it is closed
+/// no button accepts a click. A button that blocks all buttons closes it for its click animation's time.
+/// Open when an application starts.
 /// </summary>
 public static class SettingNBUIButton
 {
-    public static bool isClickAvailable = true;
+    private static readonly AppLocal<bool> Gate = new(() => true);
 
-    /// <summary>Opens the gate again; for tests.</summary>
-    public static void ResetForTests() => isClickAvailable = true;
+    public static bool isClickAvailable
+    {
+        get => Gate.Value;
+        set => Gate.Value = value;
+    }
 }

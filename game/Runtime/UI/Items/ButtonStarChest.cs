@@ -1,5 +1,6 @@
 using Engine;
 using Nubrio.Configs;
+using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
@@ -16,12 +17,10 @@ namespace Nubrio.UI.Items;
 /// </summary>
 public sealed class ButtonStarChest : Component
 {
-#pragma warning disable IDE1006 // authored fields
     public NBUIButton? buttonChest;
     public Text? textProgress;
     public Image? imgProgress;
     public PopupContainer? popupContainer;
-#pragma warning restore IDE1006
 
     private Tween? _pulse;
 
@@ -61,7 +60,7 @@ public sealed class ButtonStarChest : Component
         _pulse = buttonChest.Transform.ScaleTo(0.1f, 0.3f).SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
     }
 
-    [Button("button_reward", 0)]
+    [Button("button_reward", (int)SoundId.NoSound)]
     private void OnChestPressed()
         => ButtonHandler.Guarded(popupContainer?.Actions ?? ActionGuard.Of(this), this, OpenChest).Forget();
 

@@ -22,10 +22,8 @@ public class CoinGroup : Component
     public const float kPunchElasticity = 2f;
     public const int kPunchLoops = 3;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     protected readonly ObserverHandler _handler = new();
     public Text? txtCoin;
-#pragma warning restore IDE1006
 
     protected override void Start()
     {

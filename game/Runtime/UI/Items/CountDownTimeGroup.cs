@@ -11,8 +11,7 @@ public sealed class CountDownTimeGroup : Component
     /// <summary>Seconds between two refreshes of the text; the fill follows every frame.</summary>
     private const float kTextRefresh = 0.1f;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
-    public Action<CountdownTimeType>? CountDownTimeGroup_Callback;
+    public Action<CountdownTimeType>? CountDownTimeGroup_Callback { get; set; }
     /// <summary>Seconds left.</summary>
     public float countTime;
     /// <summary>Seconds at the start, the full fill.</summary>
@@ -25,9 +24,8 @@ public sealed class CountDownTimeGroup : Component
     public bool isRound;
     public bool isUseS;
     public Text? timeTxt;
-    public bool UseImage;
+    public bool UseImage { get; set; }
     public Image? timeImg;
-#pragma warning restore IDE1006
 
     public void InitCallBack(Action<CountdownTimeType>? callback) => CountDownTimeGroup_Callback = callback;
 

@@ -8,13 +8,11 @@ namespace Nubrio.UI.Items;
 /// </summary>
 public sealed class ItemChest : Component
 {
-#pragma warning disable IDE1006 // authored fields
     public bool isOpen;
     public Image? spriteLidOpen;
     public Image? spriteLidClose;
     public Image? spriteGold;
     public Image? spriteLight;
-#pragma warning restore IDE1006
 
     public bool IsOpen
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Nubrio.Configs;
+using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
@@ -21,14 +22,12 @@ public sealed class ItemLevel : Component
 
     private InfoLevel? _infoLevel;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public Text? txtLevel;
     public Image? iconLock;
     public List<Image> listStars = new();
     public Sprite? spriteStarOn;
     public Sprite? spriteStarOff;
     public NBUIButton? btnLevel;
-#pragma warning restore IDE1006
 
     /// <summary>The level the cell shows, once bound.</summary>
     public InfoLevel? InfoLevel => _infoLevel;
@@ -45,7 +44,7 @@ public sealed class ItemLevel : Component
     }
 
     /// <summary>Asks the open level popup to play this level.</summary>
-    [Button("button_level", 3)]
+    [Button("button_level", (int)SoundId.Click3)]
     public void OnLevelPressed()
     {
         var info = _infoLevel;

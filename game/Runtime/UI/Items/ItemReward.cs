@@ -7,11 +7,9 @@ namespace Nubrio.UI.Items;
 /// <summary>One good of a reward list: its count as "+n", and a view that stays hidden until the popup reveals it.</summary>
 public sealed class ItemReward : Component
 {
-#pragma warning disable IDE1006 // authored fields
     private ItemShopDef? _itemShopDef;
     public Text? txtCountItem;
     public NBUIView? view;
-#pragma warning restore IDE1006
 
     public ItemShopDef? ItemShopDef => _itemShopDef;
 

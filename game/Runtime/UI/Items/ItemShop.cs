@@ -15,7 +15,6 @@ namespace Nubrio.UI.Items;
 /// </summary>
 public class ItemShop : Component
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public ItemShopDef? cachedItem;
     /// <summary>Which good of the configuration this entry sells.</summary>
     public ShopItemType shopItemType;
@@ -24,7 +23,6 @@ public class ItemShop : Component
     /// <summary>Left as authored for a good that costs nothing.</summary>
     public Text? txtPrice;
     public Image? icon;
-#pragma warning restore IDE1006
 
     protected override void Start()
     {
@@ -58,17 +56,16 @@ public class ItemShop : Component
         if (cachedItem == null || store == null) return;
         if (store.Amount(CurrencyType.Coin) < cachedItem.price)
         {
-            LoggerHelper.Error(ShopNotices.NotEnoughCoin);
-            Notify(ShopNotices.NotEnoughCoin);
+            LoggerHelper.Error(Notices.NotEnoughCoin);
+            Notify(Notices.NotEnoughCoin);
             return;
         }
-        PlaySound(SoundId.BlockCash);
+        Sounds.Play(SoundId.BlockCash);
         store.Spend(CurrencyType.Coin, cachedItem.price);
         store.BuyItemShopSuccess(cachedItem);
-        Notify(ShopNotices.BuySuccess);
+        Notify(Notices.BuySuccess);
     }
 
-    protected static void Notify(string text) => ShopNotices.Show(text);
+    protected static void Notify(string text) => Notices.Show(text);
 
-    protected static void PlaySound(SoundId sound) => ServiceFactory.Audio?.PlaySound(sound);
 }

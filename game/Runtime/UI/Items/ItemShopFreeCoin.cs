@@ -30,7 +30,7 @@ public sealed class ItemShopFreeCoin : ItemShop
         }
         btnBuy?.DisableButton();
         reward.DailyFreeCoinTime = reward.TodayUtc;
-        PlaySound(Constants.SoundId.BlockCash);
+        Sounds.Play(Constants.SoundId.BlockCash);
         store.BuyItemShopSuccess(cachedItem);
     }
 }

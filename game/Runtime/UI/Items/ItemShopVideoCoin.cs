@@ -18,15 +18,13 @@ namespace Nubrio.UI.Items;
 /// </summary>
 public sealed class ItemShopVideoCoin : Component
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
-    public ItemShopDef? _cachedItem;
+    private ItemShopDef? _cachedItem;
     public ShopItemType shopItemType;
     public Text? txtCountItem;
     /// <summary>Videos left today.</summary>
     public Text? txtCountVideo;
     public NBUIButton? btnBuy;
     public Image? icon;
-#pragma warning restore IDE1006
 
     protected override void Start()
     {
@@ -73,11 +71,11 @@ public sealed class ItemShopVideoCoin : Component
     {
         if (!completed)
         {
-            ShopNotices.Show(ShopNotices.ClaimRewardFail);
+            Notices.Show(Notices.ClaimRewardFail);
             return;
         }
         if (ServiceFactory.Reward is not RewardManager reward) return;
-        ServiceFactory.Audio?.PlaySound(SoundId.BlockCash);
+        Sounds.Play(SoundId.BlockCash);
         reward.DailyFreeCoinTime = reward.TodayUtc;
         reward.DailyVideoCoinCount = Math.Max(0, reward.DailyVideoCoinCount - 1);
         if (_cachedItem != null) ServiceFactory.Store?.BuyItemShopSuccess(_cachedItem);
@@ -102,7 +100,7 @@ public sealed class ItemShopVideoCoin : Component
             CompleteMethod(true);
             return;
         }
-        ShopNotices.Show(ShopNotices.NoVideo);
+        Notices.Show(Notices.NoVideo);
         if (IsAlive && ServiceFactory.Reward is RewardManager reward) ShowCount(reward.DailyVideoCoinCount);
     }
 

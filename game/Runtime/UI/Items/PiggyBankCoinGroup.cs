@@ -8,10 +8,8 @@ namespace Nubrio.UI.Items;
 /// <summary>Shows the piggy bank's content and follows its changes.</summary>
 public sealed class PiggyBankCoinGroup : Component
 {
-#pragma warning disable IDE1006 // authored fields
     private readonly ObserverHandler _handler = new();
     public Text? txtCoin;
-#pragma warning restore IDE1006
 
     protected override void Start()
     {

@@ -9,12 +9,10 @@ namespace Nubrio.UI.Items;
 /// </summary>
 public sealed class RewardBurst : Component
 {
-#pragma warning disable IDE1006 // authored fields
     /// <summary>Canvas units a sparkle travels.</summary>
     public float distance = 220f;
     /// <summary>Seconds of one burst.</summary>
     public float duration = 0.9f;
-#pragma warning restore IDE1006
 
     private Sequence? _sequence;
 

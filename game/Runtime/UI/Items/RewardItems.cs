@@ -11,12 +11,10 @@ namespace Nubrio.UI.Items;
 /// </summary>
 public sealed class RewardItemTemplates
 {
-#pragma warning disable IDE1006 // authored fields
     public string itemCoin = "";
     public string itemUndo = "";
     public string itemSuggest = "";
     public string itemShuffle = "";
-#pragma warning restore IDE1006
 
     /// <summary>Canvas units between the centres of two neighbouring items.</summary>
     public float spacing = 100f;

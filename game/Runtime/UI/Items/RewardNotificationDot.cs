@@ -20,10 +20,8 @@ public sealed class RewardNotificationDot : Component
     private readonly ObserverHandler _handler = new();
     private float _sinceCheck;
 
-#pragma warning disable IDE1006 // authored fields
     public RewardDotKind kind;
     public Entity? dot;
-#pragma warning restore IDE1006
 
     public bool IsShown => dot is { IsAlive: true, ActiveSelf: true };
 

@@ -14,13 +14,11 @@ namespace Nubrio.UI.Items;
 /// </summary>
 public sealed class SpinButton : Component
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
     private readonly ObserverHandler _handler = new();
     private Button? _buttonSpin;
     private Sequence? _sequenceSpinButton;
     public Image? icon;
     public CountDownTimeGroup? countDownTimeGroup;
-#pragma warning restore IDE1006
 
     public bool IsAttentionPlaying => _sequenceSpinButton is { IsActive: true };
 

@@ -1,3 +1,4 @@
+using Engine;
 using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Helpers;
@@ -6,7 +7,6 @@ using Oakrill.Core.Ads;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.UI;
-using Engine;
 
 namespace Nubrio.UI.Popups;
 
@@ -18,10 +18,8 @@ public sealed class AboutPopup : Popup<AboutPopup>
 {
     public const string kAboutLine = "Nubrio, a tile-matching puzzle by Oakrill.";
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public NBUIButton? btnMoreGames;
     public Text? textAbout;
-#pragma warning restore IDE1006
 
     /// <summary>The about text: a line about the game, then "Version: {version}.{build}".</summary>
     public static string AboutText(string version, int buildCode)
@@ -45,7 +43,7 @@ public sealed class AboutPopup : Popup<AboutPopup>
             });
     }
 
-    [Button("button_more_games", 3)]
+    [Button("button_more_games", (int)SoundId.Click3)]
     private void OnMoreGamesPressed() => new ButtonHandler(OpenStorePage).Process(this).Forget();
 
     /// <summary>

@@ -24,8 +24,7 @@ public sealed class BuyItemPopup : Popup<BuyItemPopup>
     public const string kSuggestDescription = "Can automatically clear a group of tile one tapped";
     public const string kShuffleDescription = "Tap to rearrange the order of tiles on the map";
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
-    public ItemShopDef? _itemShop;
+    private ItemShopDef? _itemShop;
     public NBUIButton? btnClose;
     public NBUIButton? btnBuy;
     public NBUIView? viewItem;
@@ -35,12 +34,16 @@ public sealed class BuyItemPopup : Popup<BuyItemPopup>
     public Sprite? spriteUndo;
     public Sprite? spriteSuggest;
     public Sprite? spriteShuffle;
-#pragma warning restore IDE1006
 
     /// <summary>Raised after every purchase with the good bought, so the play screen can refresh its booster counts.</summary>
     public event Action<ItemShopDef>? onItemBought;
 
-    public ItemShopDef? ItemShop => _itemShop;
+    /// <summary>The good offered; a test may offer another.</summary>
+    public ItemShopDef? ItemShop
+    {
+        get => _itemShop;
+        internal set => _itemShop = value;
+    }
 
     /// <summary>A new popup offering one <paramref name="booster"/> for itemCoinPrice coins; null when its template is missing.</summary>
     public static BuyItemPopup? Create(BoosterType booster)
@@ -102,14 +105,14 @@ public sealed class BuyItemPopup : Popup<BuyItemPopup>
         if (_itemShop == null || store == null) return;
         if (store.Amount(CurrencyType.Coin) < _itemShop.price)
         {
-            ShopNotices.Show(ShopNotices.NotEnoughCoin);
+            Notices.Show(Notices.NotEnoughCoin);
             if (Container != null) PopupHelper.ShowPopup<ShopPopup>(Container);
             return;
         }
         store.Spend(CurrencyType.Coin, _itemShop.price);
         store.BuyItemShopSuccess(_itemShop);
         onItemBought?.Invoke(_itemShop);
-        ShopNotices.Show(ShopNotices.BuySuccess);
+        Notices.Show(Notices.BuySuccess);
     }
 
     protected override void OnDestroy()

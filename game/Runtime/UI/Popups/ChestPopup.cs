@@ -24,7 +24,6 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
     public static readonly Vector2 kChestStart = new(390f, -173f);
     public static readonly Vector2 kChestLanding = new(0f, -220f);
 
-#pragma warning disable IDE1006 // authored fields
     public NBUIButton? btnWatchAds;
     public Entity? objLight;
     public ItemChest? objChest;
@@ -34,7 +33,6 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
     public RewardBurst? fx1;
     public RewardBurst? fx2;
     public RewardBurst? fx3;
-#pragma warning restore IDE1006
 
     /// <summary>Which tier of goods the chest holds: the full star chest's, or the smaller one.</summary>
     public bool IsFullStar { get; set; }
@@ -72,7 +70,7 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
 
     private Sequence Reveal()
     {
-        var sequence = Tweens.Sequence().SetTarget(this);
+        var sequence = RevealSteps.Begin(this);
         if (objChest != null)
         {
             var chest = objChest.Transform;
@@ -109,13 +107,13 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
         if (objChest != null) objChest.IsOpen = true;
         fx1?.Play();
         fx2?.Play();
-        PlaySound(SoundId.Confetti);
+        Sounds.Play(SoundId.Confetti);
     }
 
     private void ShowGoods()
     {
         fx3?.Play();
-        PlaySound(SoundId.GiftOpen);
+        Sounds.Play(SoundId.GiftOpen);
         foreach (var item in _items)
             if (item.IsAlive) item.ShowView();
     }
@@ -131,7 +129,7 @@ public sealed partial class ChestPopup : Popup<ChestPopup>
         if (!IsAlive) return;
         if (result != Oakrill.Core.Ads.AdResult.Successful)
         {
-            NotificationManager.Instance?.AddNotification(RewardedVideo.kNoAdNotice);
+            Notices.Show(Notices.NoAd);
             lockGroup?.SetActive(false);
             return;
         }

@@ -19,23 +19,13 @@ namespace Nubrio.UI.Popups;
 /// </summary>
 internal static class EndPopupServices
 {
-    /// <summary>Engine scene name of the menu screen.</summary>
-    public const string kMenuSceneName = "Menu";
-
     public const string kGameMode = "Arcade";
-    public const string kNoVideo = "No Video Available!";
 
     /// <summary>The share of the player's music volume heard while a result popup is open.</summary>
     public const float kQuietMusicVolume = 0.3f;
 
-    /// <summary>Reloads the play screen, which then starts the level stored as reached (or chosen).</summary>
-    public static void ReloadPlayScreen()
-        => ServiceFactory.Loader?.LoadScene<PlayScene>(GameStartup.kPlaySceneName).Forget();
-
     /// <summary>Loads the menu by its scene name; while no menu is registered the scene manager says so.</summary>
-    public static void LoadMenu() => ServiceFactory.Loader?.LoadScene<Component>(kMenuSceneName).Forget();
-
-    public static void NotifyNoVideo() => NotificationManager.Instance?.AddNotification(kNoVideo);
+    public static void LoadMenu() => ServiceFactory.Loader?.LoadScene<Component>(Constants.Scenes.MENU).Forget();
 
     /// <summary>Counts one lose or pause moment towards an interstitial (the ad manager applies the shared rule).</summary>
     public static void CountInterstitialMoment(AdPacingMoment moment)
@@ -54,26 +44,4 @@ internal static class EndPopupServices
     /// disposed. The player's setting is not touched, so a game closed meanwhile keeps it.
     /// </summary>
     public static IDisposable? QuietMusic() => ServiceFactory.Audio?.HoldLevel(AudioChannels.Music, kQuietMusicVolume);
-
-    public static void PlaySound(SoundId sound) => ServiceFactory.Audio?.PlaySound(sound);
-
-    /// <summary>
-    /// Shows a part of a popup: switches it on and plays its own show animation when it has one.
-    /// Parts start switched off; the reveal sequences call this at their times.
-    /// </summary>
-    public static void Reveal(Component? part)
-    {
-        if (part == null) return;
-        if (part.GetComponent<NBUIView>() is { } view) view.ShowView();
-        else part.Entity.SetActive(true);
-    }
-
-    public static void Conceal(Component? part) => part?.Entity.SetActive(false);
-
-    /// <summary>
-    /// A timeline of reveal steps, counted from now in real time, so that a popup opened while the
-    /// game's time scale is 0 still reveals itself. It stops when <paramref name="owner"/> is destroyed.
-    /// </summary>
-    public static Sequence Timeline(Component owner)
-        => Tweens.Sequence().SetTarget(owner).SetIgnoreTimeScale();
 }

@@ -16,11 +16,9 @@ public sealed class FeedbackPopup : Popup<FeedbackPopup>
     public const string kSubject = "[Nubrio] Feedback";
     public const string kBody = "Hi Oakrill, ";
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     /// <summary>Where the player's words would go; shown only.</summary>
     public Text? textInput;
     public NBUIButton? buttonSend;
-#pragma warning restore IDE1006
 
     protected override void Awake()
     {
@@ -29,7 +27,7 @@ public sealed class FeedbackPopup : Popup<FeedbackPopup>
         buttonSend?.onPointerClickCallBackCompleted.AddListener(OnSendPressed);
     }
 
-    [Button("button_send", 3)]
+    [Button("button_send", (int)SoundId.Click3)]
     private void OnSendPressed() => new ButtonHandler(Send).Process(this).Forget();
 
     private void Send()

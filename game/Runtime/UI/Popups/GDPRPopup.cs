@@ -12,10 +12,8 @@ namespace Nubrio.UI.Popups;
 [Category(Categories.POPUP_GDPR)]
 public sealed class GDPRPopup : Popup<GDPRPopup>
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public NBUIButton? buttonNo;
     public NBUIButton? buttonOk;
-#pragma warning restore IDE1006
 
     protected override void Start()
     {
@@ -36,10 +34,10 @@ public sealed class GDPRPopup : Popup<GDPRPopup>
             });
     }
 
-    [Button("button_ok", 3)]
+    [Button("button_ok", (int)SoundId.Click3)]
     private void OnOkPressed() => new ButtonHandler(Accept).Process(this).Forget();
 
-    [Button("button_no", 3)]
+    [Button("button_no", (int)SoundId.Click3)]
     private void OnNoPressed() => new ButtonHandler(() => Hide(0.5f)).Process(this).Forget();
 
     private void Accept()

@@ -25,11 +25,12 @@ public sealed class LevelPopup : Popup<LevelPopup>
         Close = 1,
     }
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
-    public PopupActionType _action = PopupActionType.Close;
-    public InfoLevel? _infoLevelSelect;
+    private PopupActionType _action = PopupActionType.Close;
+    private InfoLevel? _infoLevelSelect;
     public Text? txtCountStar;
-#pragma warning restore IDE1006
+
+    /// <summary>What closing the popup leads to: a chosen level, or nothing.</summary>
+    public PopupActionType Action => _action;
 
     /// <summary>The star total against the most stars there are: "{0}/{1}".</summary>
     public static string StarCountText(int stars, int maxLevels) => string.Format("{0}/{1}", stars, maxLevels * 3);
@@ -74,6 +75,6 @@ public sealed class LevelPopup : Popup<LevelPopup>
             levels.IsLevelSelecting = true;
             levels.CurrentLevel = _infoLevelSelect.level;
         }
-        ServiceFactory.Loader?.LoadScene<PlayScene>(GameStartup.kPlaySceneName).Forget();
+        ServiceFactory.Loader?.LoadScene<PlayScene>(Constants.Scenes.PLAY).Forget();
     }
 }

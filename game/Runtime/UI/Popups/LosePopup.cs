@@ -1,6 +1,7 @@
 using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.UI.Components;
+using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Extensions;
@@ -14,10 +15,8 @@ namespace Nubrio.UI.Popups;
 [BannerAd(nameof(AdSpaceId.Rect))]
 public sealed class LosePopup : Popup<LosePopup>
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public NBUIButton? btnRestart;
     public NBUIButton? btnHome;
-#pragma warning restore IDE1006
 
     private IDisposable? _quietMusic;
 
@@ -28,13 +27,13 @@ public sealed class LosePopup : Popup<LosePopup>
         EndPopupServices.CountInterstitialMoment(AdPacingMoment.Lose);
 
         lockGroup?.SetActive(true);
-        EndPopupServices.Conceal(popup);
-        EndPopupServices.Conceal(btnHome);
-        EndPopupServices.Conceal(btnRestart);
-        EndPopupServices.Timeline(this)
-            .InsertCallback(0.01f, () => EndPopupServices.Reveal(popup))
-            .InsertCallback(0.25f, () => EndPopupServices.Reveal(btnHome))
-            .InsertCallback(0.3f, () => EndPopupServices.Reveal(btnRestart))
+        RevealSteps.Hide(popup);
+        RevealSteps.Hide(btnHome);
+        RevealSteps.Hide(btnRestart);
+        RevealSteps.Begin(this)
+            .InsertCallback(0.01f, () => RevealSteps.Show(popup))
+            .InsertCallback(0.25f, () => RevealSteps.Show(btnHome))
+            .InsertCallback(0.3f, () => RevealSteps.Show(btnRestart))
             .InsertCallback(0.35f, () => lockGroup?.SetActive(false));
 
         _quietMusic = EndPopupServices.QuietMusic();
@@ -47,14 +46,14 @@ public sealed class LosePopup : Popup<LosePopup>
         _quietMusic?.Dispose();
     }
 
-    [Button("button_replay", 3)]
+    [Button("button_replay", (int)SoundId.Click3)]
     private void OnRestartPressed() => new ButtonHandler(() =>
     {
         lockGroup?.SetActive(true);
-        EndPopupServices.ReloadPlayScreen();
+        PlayScene.ReplayGame();
     }).Process(this).Forget();
 
-    [Button("button_home", 3)]
+    [Button("button_home", (int)SoundId.Click3)]
     private void OnHomePressed() => new ButtonHandler(() =>
     {
         lockGroup?.SetActive(true);

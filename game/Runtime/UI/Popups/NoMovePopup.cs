@@ -23,14 +23,12 @@ namespace Nubrio.UI.Popups;
 public sealed class NoMovePopup : Popup<NoMovePopup>
 {
     /// <summary>Resource path of the shop's template, opened by name so this popup needs no shop type.</summary>
-    public const string kShopTemplate = AbstractPopup<NoMovePopup>.kTemplateFolder + Popups.SHOP;
+    public const string kShopTemplate = kTemplateFolder + Popups.SHOP;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public NBUIButton? btnContinueCoin;
     public NBUIButton? btnContinueVideo;
     /// <summary>Shows the price of a continue with coins.</summary>
     public Text? txtCoinPrice;
-#pragma warning restore IDE1006
 
     public static int ReviveCoinPrice => GameConfiguration.Default.reviveCoinPrice;
 
@@ -41,19 +39,19 @@ public sealed class NoMovePopup : Popup<NoMovePopup>
         if (txtCoinPrice != null) txtCoinPrice.Value = ReviveCoinPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         lockGroup?.SetActive(true);
-        EndPopupServices.Conceal(popup);
-        EndPopupServices.Conceal(buttonClose);
-        EndPopupServices.Conceal(btnContinueCoin);
-        EndPopupServices.Conceal(btnContinueVideo);
-        EndPopupServices.Timeline(this)
-            .InsertCallback(0.01f, () => EndPopupServices.Reveal(popup))
-            .InsertCallback(0.2f, () => EndPopupServices.Reveal(buttonClose))
-            .InsertCallback(0.25f, () => EndPopupServices.Reveal(btnContinueCoin))
-            .InsertCallback(0.3f, () => EndPopupServices.Reveal(btnContinueVideo))
+        RevealSteps.Hide(popup);
+        RevealSteps.Hide(buttonClose);
+        RevealSteps.Hide(btnContinueCoin);
+        RevealSteps.Hide(btnContinueVideo);
+        RevealSteps.Begin(this)
+            .InsertCallback(0.01f, () => RevealSteps.Show(popup))
+            .InsertCallback(0.2f, () => RevealSteps.Show(buttonClose))
+            .InsertCallback(0.25f, () => RevealSteps.Show(btnContinueCoin))
+            .InsertCallback(0.3f, () => RevealSteps.Show(btnContinueVideo))
             .InsertCallback(0.35f, () => lockGroup?.SetActive(false));
     }
 
-    [Button("button_buy", 3)]
+    [Button("button_buy", (int)SoundId.Click3)]
     private void OnContinueCoinPressed() => ButtonHandler.Guarded(Actions, this, ContinueWithCoins).Forget();
 
     private Task ContinueWithCoins()
@@ -69,7 +67,7 @@ public sealed class NoMovePopup : Popup<NoMovePopup>
         return Revive();
     }
 
-    [Button("button_reward", 3)]
+    [Button("button_reward", (int)SoundId.Click3)]
     private void OnContinueVideoPressed() => ButtonHandler.Guarded(Actions, this, ContinueWithVideo).Forget();
 
     private async Task ContinueWithVideo()
@@ -83,7 +81,7 @@ public sealed class NoMovePopup : Popup<NoMovePopup>
             await Revive();
             return;
         }
-        EndPopupServices.NotifyNoVideo();
+        Notices.Show(Notices.NoVideo);
         lockGroup?.SetActive(false);
     }
 

@@ -9,7 +9,7 @@ namespace Nubrio.UI.Popups;
 /// <summary>The music and sound switches of the pause popup, with their on and off icons.</summary>
 public sealed partial class PausePopup
 {
-    [Button("button_music", 3)]
+    [Button("button_music", (int)SoundId.Click3)]
     private void OnMusicPressed() => new ButtonHandler(() =>
     {
         var audio = ServiceFactory.Audio;
@@ -20,7 +20,7 @@ public sealed partial class PausePopup
         RefreshIcons();
     }).Process(this).Forget();
 
-    [Button("button_sound", 3)]
+    [Button("button_sound", (int)SoundId.Click3)]
     private void OnSoundPressed() => new ButtonHandler(() =>
     {
         var audio = ServiceFactory.Audio;

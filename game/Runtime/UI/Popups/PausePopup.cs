@@ -2,6 +2,7 @@ using Engine;
 using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.UI.Components;
+using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Extensions;
@@ -28,7 +29,6 @@ public sealed partial class PausePopup : Popup<PausePopup>
         LevelSelect = 3,
     }
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     private CloseStateType _stateClosePopup;
 
     public NBUIButton? btnMusic;
@@ -42,7 +42,6 @@ public sealed partial class PausePopup : Popup<PausePopup>
     public NBUIButton? btnHome;
     public NBUIButton? btnRestart;
     public NBUIButton? btnContinue;
-#pragma warning restore IDE1006
 
     public CloseStateType StateClosePopup => _stateClosePopup;
 
@@ -57,33 +56,33 @@ public sealed partial class PausePopup : Popup<PausePopup>
         RefreshIcons();
 
         lockGroup?.SetActive(true);
-        EndPopupServices.Conceal(popup);
-        EndPopupServices.Conceal(buttonClose);
-        EndPopupServices.Conceal(btnMusic);
-        EndPopupServices.Conceal(btnSound);
-        EndPopupServices.Conceal(btnContinue);
-        EndPopupServices.Conceal(btnRestart);
-        EndPopupServices.Conceal(btnHome);
-        EndPopupServices.Timeline(this)
-            .InsertCallback(0.01f, () => EndPopupServices.Reveal(popup))
+        RevealSteps.Hide(popup);
+        RevealSteps.Hide(buttonClose);
+        RevealSteps.Hide(btnMusic);
+        RevealSteps.Hide(btnSound);
+        RevealSteps.Hide(btnContinue);
+        RevealSteps.Hide(btnRestart);
+        RevealSteps.Hide(btnHome);
+        RevealSteps.Begin(this)
+            .InsertCallback(0.01f, () => RevealSteps.Show(popup))
             .InsertCallback(0.2f, () =>
             {
-                EndPopupServices.Reveal(buttonClose);
-                EndPopupServices.Reveal(btnMusic);
-                EndPopupServices.Reveal(btnSound);
+                RevealSteps.Show(buttonClose);
+                RevealSteps.Show(btnMusic);
+                RevealSteps.Show(btnSound);
             })
-            .InsertCallback(0.25f, () => EndPopupServices.Reveal(btnContinue))
-            .InsertCallback(0.3f, () => EndPopupServices.Reveal(btnRestart))
+            .InsertCallback(0.25f, () => RevealSteps.Show(btnContinue))
+            .InsertCallback(0.3f, () => RevealSteps.Show(btnRestart))
             .InsertCallback(0.35f, () =>
             {
-                EndPopupServices.Reveal(btnHome);
+                RevealSteps.Show(btnHome);
                 lockGroup?.SetActive(false);
             });
 
         EndPopupServices.CountInterstitialMoment(AdPacingMoment.Pause);
     }
 
-    [Button("button_continue", 3)]
+    [Button("button_continue", (int)SoundId.Click3)]
     private void OnContinuePressed() => new ButtonHandler(() =>
     {
         _stateClosePopup = CloseStateType.Continue;
@@ -91,16 +90,16 @@ public sealed partial class PausePopup : Popup<PausePopup>
         popup?.HideView();
     }).Process(this).Forget();
 
-    [Button("button_replay", 3)]
+    [Button("button_replay", (int)SoundId.Click3)]
     private void OnRestartPressed() => new ButtonHandler(() =>
     {
         _stateClosePopup = CloseStateType.Restart;
         lockGroup?.SetActive(true);
         Entity.App.Clock.TimeScale = 1f;
-        EndPopupServices.ReloadPlayScreen();
+        PlayScene.ReplayGame();
     }).Process(this).Forget();
 
-    [Button("button_home", 3)]
+    [Button("button_home", (int)SoundId.Click3)]
     private void OnHomePressed() => new ButtonHandler(() =>
     {
         _stateClosePopup = CloseStateType.Home;
@@ -115,7 +114,7 @@ public sealed partial class PausePopup : Popup<PausePopup>
         switch (_stateClosePopup)
         {
             case CloseStateType.Home: EndPopupServices.LoadMenu(); break;
-            case CloseStateType.Restart: EndPopupServices.ReloadPlayScreen(); break;
+            case CloseStateType.Restart: PlayScene.ReplayGame(); break;
             case CloseStateType.Continue: Entity.App.Clock.TimeScale = 1f; break;
             case CloseStateType.LevelSelect: LoggerHelper.Log("Do nothing!"); break;
         }

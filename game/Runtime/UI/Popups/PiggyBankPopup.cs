@@ -18,14 +18,12 @@ namespace Nubrio.UI.Popups;
 [Category(Categories.POPUP_PIGGY_BANK)]
 public sealed class PiggyBankPopup : Popup<PiggyBankPopup>
 {
-#pragma warning disable IDE1006 // authored fields
     public NBUIButton? btnClose;
     public NBUIButton? btnClaim;
     public Text? txtMin;
     public Text? txtMax;
     public Text? txtCurrent;
     public Image? imgBankCoinProgress;
-#pragma warning restore IDE1006
 
     private Sequence? _reveal;
     private bool _wired;
@@ -58,7 +56,7 @@ public sealed class PiggyBankPopup : Popup<PiggyBankPopup>
         if (txtMax != null) txtMax.Value = string.Format("{0}", config.piggyBankCoinMax);
         if (txtMin != null) txtMin.Value = string.Format("{0}", config.piggyBankCoinMin);
         if (txtCurrent != null) txtCurrent.Value = string.Format("{0}", coins);
-        var sequence = Tweens.Sequence().SetTarget(this);
+        var sequence = RevealSteps.Begin(this);
         if (imgBankCoinProgress != null)
         {
             Tweens.Kill(imgBankCoinProgress);

@@ -1,6 +1,7 @@
 using Engine;
 using Nubrio.Constants;
-using Oakrill.Core.Audio;
+using Nubrio.Helpers;
+using Nubrio.UI.Components;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
@@ -9,26 +10,30 @@ namespace Nubrio.UI.Popups;
 
 /// <summary>
 /// Base of the game's popups: one live instance per popup class (a second one removes itself at
-/// creation), the open and exit sounds, an input lock for the reveal sequence, and observer bindings
-/// released when the popup is destroyed. The sound delays count real time like the underlay fades,
-/// so they also play while the game is paused.
+/// creation), the animated panel, the open and exit sounds, an input lock for the reveal sequence,
+/// and observer bindings released when the popup is destroyed. The sound delays count real time like
+/// the underlay fades, so they also play while the game is paused.
 /// </summary>
-public abstract partial class Popup<TPopup> : AbstractPopup<TPopup> where TPopup : Popup<TPopup>
+public abstract class Popup<TPopup> : AbstractPopup<TPopup> where TPopup : Popup<TPopup>
 {
     /// <summary>Delay of the open sound after the popup starts showing.</summary>
     private const float kOpenSoundDelay = 0.05f;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     protected readonly ObserverHandler _handler = new();
+
+    /// <summary>The popup's animated panel. When the popup's code hides it, the popup closes after the animation.</summary>
+    public NBUIView? popup;
 
     /// <summary>A full-screen object that swallows input while active; off once the popup awakes.</summary>
     public Entity? lockGroup;
 
     public SoundId soundOpen;
     public SoundId soundExit;
-#pragma warning restore IDE1006
 
-    public static TPopup? Instance { get; private set; }
+    private static readonly AppLocal<TPopup?> Instances = new(() => null);
+
+    /// <summary>The application's live instance of the popup class, if any.</summary>
+    public static TPopup? Instance => Instances.TryGetValue(out var popup) ? popup : null;
 
     public static new string Name => "[" + typeof(TPopup).Name + "]";
 
@@ -48,18 +53,19 @@ public abstract partial class Popup<TPopup> : AbstractPopup<TPopup> where TPopup
     protected override void Awake()
     {
         base.Awake();
-        if (Instance == null || !Instance.IsAlive)
+        var live = Instances.For(Entity.App);
+        if (live is not { IsAlive: true })
         {
-            Instance = (TPopup)this;
+            Instances.Set(Entity.App, (TPopup)this);
             Entity.Name = Name;
         }
-        else if (Instance != this)
+        else if (live != this)
         {
             Entity.Destroy(Entity);
             return;
         }
         lockGroup?.SetActive(false);
-        BindView();
+        if (popup is { UseHideBehavior: true }) popup.HideBehavior.onCallbackCompleted.AddListener(OnViewHidden);
     }
 
     protected override void OnEnable()
@@ -69,31 +75,47 @@ public abstract partial class Popup<TPopup> : AbstractPopup<TPopup> where TPopup
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Instances.For(Entity.App) == this) Instances.Set(Entity.App, null);
         _handler.Clear();
     }
 
-    /// <summary>Subscribes to the popup's panel view, when the popup has one.</summary>
-    partial void BindView();
-
-    protected static void PlaySound(SoundId sound)
+    /// <summary>
+    /// Closes the popup for good after an action that ends it (a revive, a claimed reward, a purchase
+    /// that leads on): input is locked, every further spending or granting action of the popup is
+    /// refused, and the panel plays its exit animation, after which the popup hides.
+    /// </summary>
+    protected void ClosePanel()
     {
-        if (sound == SoundId.NoSound) return;
-        ServiceLocator.Resolve<IAudioService>()?.PlaySound(sound);
+        IsClosing = true;
+        lockGroup?.SetActive(true);
+        if (popup is { UseHideBehavior: true }) popup.HideView();
+        else Hide(0.5f);
     }
 
-    private static void PlayLater(SoundId sound, float delay)
+    private void OnViewHidden()
+    {
+        Sounds.Play(soundExit);
+        Hide(0.5f);
+    }
+
+    /// <summary>An animated close button acts when its click animation is over.</summary>
+    protected override void BindCloseButton(Button button)
+    {
+        if (button.GetComponent<NBUIButton>() is { } animated)
+            animated.onPointerClickCallBackCompleted.AddListener(OnClosePressed);
+        else
+            base.BindCloseButton(button);
+    }
+
+    private void PlayLater(SoundId sound, float delay)
     {
         if (sound == SoundId.NoSound) return;
         PlayAfter(sound, delay).Forget();
     }
 
-    private static async Task PlayAfter(SoundId sound, float delay)
+    private async Task PlayAfter(SoundId sound, float delay)
     {
         await Wait.UnscaledSeconds(delay);
-        PlaySound(sound);
+        Sounds.Play(sound);
     }
-
-    /// <summary>Forgets the live instance; for tests.</summary>
-    public static void ResetForTests() => Instance = null;
 }

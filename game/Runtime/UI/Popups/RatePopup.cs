@@ -16,13 +16,11 @@ namespace Nubrio.UI.Popups;
 [Category(Categories.POPUP_RATE)]
 public sealed class RatePopup : Popup<RatePopup>
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
-    public int _rating;
+    private int _rating;
     public NBUIButton? btnLater;
     public NBUIButton? btnLike;
     /// <summary>The five stars, each on an animated button.</summary>
     public SpriteSwapper[] spriteStars = Array.Empty<SpriteSwapper>();
-#pragma warning restore IDE1006
 
     private AndroidAppReview? _review;
 
@@ -72,10 +70,10 @@ public sealed class RatePopup : Popup<RatePopup>
         for (var i = 0; i < spriteStars.Length; i++) spriteStars[i].SetSpriteEnabled(i < _rating);
     }
 
-    [Button("button_no", 3)]
+    [Button("button_no", (int)SoundId.Click3)]
     private void OnLaterPressed() => new ButtonHandler(Later).Process(this).Forget();
 
-    [Button("button_rate", 3)]
+    [Button("button_rate", (int)SoundId.Click3)]
     private void OnRatePressed() => new ButtonHandler(Rate).Process(this).Forget();
 
     private void Later()

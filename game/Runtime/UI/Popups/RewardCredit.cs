@@ -13,14 +13,11 @@ internal static class RewardCredit
     /// <summary>Degrees per second the light turns (clockwise).</summary>
     public const float kLightTurnSpeed = -90f;
 
-    /// <summary>The notice that tells of goods credited while their reward popup could not be shown; the goods follow it.</summary>
-    public const string kRewardNotice = "You got";
-
     /// <summary>A reward as it is paid out: the cash sound, then every good through the store.</summary>
     public static void Credit(IReadOnlyList<ItemShopDef>? goods)
     {
         if (goods == null || goods.Count == 0) return;
-        ServiceFactory.Audio?.PlaySound(SoundId.BlockCash);
+        Sounds.Play(SoundId.BlockCash);
         CreditAll(goods);
     }
 
@@ -30,7 +27,7 @@ internal static class RewardCredit
         var parts = new List<string>(goods.Count);
         foreach (var good in goods)
             if (good != null && Describe(good) is { } part) parts.Add(part);
-        if (parts.Count > 0) NotificationManager.Instance?.AddNotification(kRewardNotice + " " + string.Join(", ", parts));
+        if (parts.Count > 0) Notices.Show(Notices.RewardGot + " " + string.Join(", ", parts));
     }
 
     // A no-break space keeps each count with its name when the notice wraps.

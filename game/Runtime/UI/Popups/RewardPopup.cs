@@ -20,12 +20,10 @@ namespace Nubrio.UI.Popups;
 [BannerAd(AdSpaceIds.Rect)]
 public sealed class RewardPopup : Popup<RewardPopup>
 {
-#pragma warning disable IDE1006 // authored fields
     public Entity? objLight;
     public Text? txtCollect;
     public RewardItemTemplates itemTemplates = new();
     public Transform? contentReward;
-#pragma warning restore IDE1006
 
     /// <summary>The goods to show, already credited; set before the popup starts.</summary>
     public List<ItemShopDef>? ListData { get; set; }
@@ -45,7 +43,7 @@ public sealed class RewardPopup : Popup<RewardPopup>
 
     private Sequence Reveal()
     {
-        var sequence = Tweens.Sequence().SetTarget(this);
+        var sequence = RevealSteps.Begin(this);
         sequence.InsertCallback(0.1f, () => popup?.ShowView());
         if (objLight != null)
         {
@@ -64,9 +62,9 @@ public sealed class RewardPopup : Popup<RewardPopup>
         {
             if (!item.IsAlive) continue;
             item.ShowView();
-            PlaySound(SoundId.WinStarPop);
+            Sounds.Play(SoundId.WinStarPop);
         }
-        PlaySound(SoundId.GiftOpen);
+        Sounds.Play(SoundId.GiftOpen);
     }
 
     protected override void OnPopupWillHide()

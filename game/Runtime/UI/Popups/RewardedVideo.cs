@@ -12,8 +12,6 @@ namespace Nubrio.UI.Popups;
 /// </summary>
 internal static class RewardedVideo
 {
-    public const string kNoAdNotice = "No Ad available.";
-
     /// <summary>The video's outcome; without an ad service, the ad manager's own answer when nobody serves.</summary>
     public static async Task<AdResult> Show()
     {

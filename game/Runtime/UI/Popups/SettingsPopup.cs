@@ -18,7 +18,6 @@ namespace Nubrio.UI.Popups;
 [BannerAd(AdSpaceIds.Rect)]
 public sealed class SettingsPopup : Popup<SettingsPopup>
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public Text? textVersion;
     public NBUIButton? btnSound;
     public Image? iconSound;
@@ -28,7 +27,6 @@ public sealed class SettingsPopup : Popup<SettingsPopup>
     public Image? iconMusic;
     public Sprite? spriteMusicOn;
     public Sprite? spriteMusicOff;
-#pragma warning restore IDE1006
 
     protected override void Start()
     {
@@ -47,10 +45,10 @@ public sealed class SettingsPopup : Popup<SettingsPopup>
             .InsertCallback(0.4f, () => RevealSteps.Show(close));
     }
 
-    [Button("button_sound", 1)]
+    [Button("button_sound", (int)SoundId.Click1)]
     private void OnSoundPressed() => new ButtonHandler(ToggleSound).Process(this).Forget();
 
-    [Button("button_music", 1)]
+    [Button("button_music", (int)SoundId.Click1)]
     private void OnMusicPressed() => new ButtonHandler(ToggleMusic).Process(this).Forget();
 
     public void ToggleSound()

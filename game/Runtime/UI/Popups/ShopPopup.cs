@@ -15,7 +15,6 @@ namespace Nubrio.UI.Popups;
 [Category(Categories.POPUP_SHOP)]
 public sealed class ShopPopup : Popup<ShopPopup>
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public NBUIButton? btnClose;
     /// <summary>The view of the coin display.</summary>
     public NBUIView? groupCoin;
@@ -25,7 +24,6 @@ public sealed class ShopPopup : Popup<ShopPopup>
     /// <summary>The more control, in place of the extra goods until pressed.</summary>
     public Entity? loadMoreObj;
     public List<Entity> listLoadMoreItemShops = new();
-#pragma warning restore IDE1006
 
     protected override void Start()
     {
@@ -60,7 +58,7 @@ public sealed class ShopPopup : Popup<ShopPopup>
         scrollView?.ScrollToTop();
     }
 
-    [Button("button_mores", 3)]
+    [Button("button_mores", (int)SoundId.Click3)]
     private void OnLoadMorePressed() => new ButtonHandler(ShowExtraGoods).Process(this).Forget();
 
     private void ShowExtraGoods()

@@ -66,7 +66,7 @@ public sealed partial class SpinPopup
         var sector = SectorOf(objSpin.Transform.LocalRotation);
         if (sector == _rotateSoundIndex) return;
         _rotateSoundIndex = sector;
-        PlaySound(SoundId.Spin);
+        Sounds.Play(SoundId.Spin);
     }
 
     /// <summary>The wheel stopped: the wait restarts, the good is credited (shown when the reward popup can be) and the free spin is asked again.</summary>

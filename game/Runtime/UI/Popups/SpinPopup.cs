@@ -20,9 +20,6 @@ namespace Nubrio.UI.Popups;
 [Category(Categories.POPUP_SPIN)]
 public sealed partial class SpinPopup : Popup<SpinPopup>
 {
-    public const string kNotEnoughCoin = "Not enough Coin!";
-
-#pragma warning disable IDE1006 // authored fields keep their declared names
     private int _indexResult;
     private bool _isSpin;
     private int _rotateSoundIndex;
@@ -39,7 +36,6 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
     public List<Transform> listPosItems = new();
     /// <summary>What opens the shop when coins are short for a paid spin (the menu's add-coin action).</summary>
     public Action? addCoinAction;
-#pragma warning restore IDE1006
 
     /// <summary>Where "now" comes from for the free spin's wait: the reward service's clock, like every reward rule.</summary>
     internal static IUtcClock Clock => ServiceFactory.Reward?.Clock ?? EpochUtcClock.Instance;
@@ -105,7 +101,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
 
     private Sequence Reveal()
     {
-        var sequence = Tweens.Sequence().SetTarget(this);
+        var sequence = RevealSteps.Begin(this);
         sequence.InsertCallback(0.1f, () => popup?.ShowView());
         var n = listPosItems.Count;
         for (var j = 0; j < n; j++)
@@ -114,7 +110,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
             sequence.InsertCallback(0.5f + 0.1f * j, () =>
             {
                 anchor.Entity.SetActive(true);
-                PlaySound(SoundId.WinStarPop);
+                Sounds.Play(SoundId.WinStarPop);
             });
         }
         var watchAt = 1.0f + 0.1f * n;
@@ -124,7 +120,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
         return sequence;
     }
 
-    [Button("button_reward", 3)]
+    [Button("button_reward", (int)SoundId.Click3)]
     private void OnWatchPressed() => ButtonHandler.Guarded(Actions, this, WatchForSpin).Forget();
 
     /// <summary>
@@ -148,12 +144,12 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
             await Spin();
             return;
         }
-        NotificationManager.Instance?.AddNotification(RewardedVideo.kNoAdNotice);
+        Notices.Show(Notices.NoAd);
         lockGroup?.SetActive(false);
         RefreshFreeSpin();
     }
 
-    [Button("button_spin", 6)]
+    [Button("button_spin", (int)SoundId.BlockCash)]
     private void OnCoinPressed() => ButtonHandler.Guarded(Actions, this, BuySpin).Forget();
 
     /// <summary>A spin for spinPrice coins, at any time; the guard is held until the wheel has paid out.</summary>
@@ -163,7 +159,7 @@ public sealed partial class SpinPopup : Popup<SpinPopup>
         var price = GameConfiguration.Default.spinPrice;
         if (store == null || store.Amount(CurrencyType.Coin) < price)
         {
-            NotificationManager.Instance?.AddNotification(kNotEnoughCoin);
+            Notices.Show(Notices.NotEnoughCoin);
             addCoinAction?.Invoke();
             return Task.CompletedTask;
         }

@@ -14,9 +14,10 @@ public sealed partial class WinPopup
 
     private Tween? _randTween;
     private float _randValue;
-
-    /// <summary>The current value of the multiplier animation, 0 to 1.</summary>
-    public float RandValue => _randValue;
+    // The amount the claim button shows, and its text for each amount shown so far: the label changes
+    // only when the amount does, and a running multiplier formats each of its few amounts once.
+    private int _shownClaim = int.MinValue;
+    private readonly Dictionary<int, string> _claimTexts = new();
 
     /// <summary>The multiplier of the value <paramref name="v"/>: 2, 3, 4, 5, 4, 3, 2 over bands whose upper bounds are excluded.</summary>
     public static int MultiplierOf(float v) => v switch
@@ -58,6 +59,10 @@ public sealed partial class WinPopup
 
     private void ShowMultiplied()
     {
-        if (txtClaimXRewardCoin != null) txtClaimXRewardCoin.Value = string.Format("+{0}", coinValue * _xReward);
+        var amount = coinValue * _xReward;
+        if (txtClaimXRewardCoin == null || amount == _shownClaim) return;
+        _shownClaim = amount;
+        if (!_claimTexts.TryGetValue(amount, out var text)) _claimTexts[amount] = text = string.Format("+{0}", amount);
+        txtClaimXRewardCoin.Value = text;
     }
 }

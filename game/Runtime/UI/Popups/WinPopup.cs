@@ -2,6 +2,7 @@ using Engine;
 using Nubrio.Constants;
 using Nubrio.Helpers;
 using Nubrio.UI.Components;
+using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Extensions;
@@ -26,7 +27,6 @@ public sealed partial class WinPopup : Popup<WinPopup>
     /// <summary>After a paid video, the lock stays this long before the claim button goes.</summary>
     public const float kClaimSettleTime = 0.2f;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     private int _addStar;
     private int _xReward = 2;
 
@@ -45,7 +45,6 @@ public sealed partial class WinPopup : Popup<WinPopup>
     public Text? txtClaimXRewardCoin;
     public NBUIView? popupAction;
     public NBUIButton? btnNextLevel;
-#pragma warning restore IDE1006
 
     private IDisposable? _quietMusic;
     private bool _claimed;
@@ -104,38 +103,38 @@ public sealed partial class WinPopup : Popup<WinPopup>
 
     private void RunShowSequence()
     {
-        EndPopupServices.Conceal(popupReward);
-        EndPopupServices.Conceal(btnClaimXReward);
-        EndPopupServices.Conceal(popupAction);
-        EndPopupServices.Conceal(btnNextLevel);
-        foreach (var star in listStars) EndPopupServices.Conceal(star);
+        RevealSteps.Hide(popupReward);
+        RevealSteps.Hide(btnClaimXReward);
+        RevealSteps.Hide(popupAction);
+        RevealSteps.Hide(btnNextLevel);
+        foreach (var star in listStars) RevealSteps.Hide(star);
 
         var stars = Math.Clamp(countStars, 0, listStars.Count);
-        var sequence = EndPopupServices.Timeline(this).InsertCallback(0.01f, () =>
+        var sequence = RevealSteps.Begin(this).InsertCallback(0.01f, () =>
         {
-            EndPopupServices.Reveal(popup);
-            EndPopupServices.Reveal(popupReward);
+            RevealSteps.Show(popup);
+            RevealSteps.Show(popupReward);
         });
         for (var k = 0; k < stars; k++)
         {
             var star = listStars[k];
             sequence.InsertCallback(kFirstStarTime + kStarInterval * k, () =>
             {
-                EndPopupServices.Reveal(star);
-                EndPopupServices.PlaySound(SoundId.Win);
+                RevealSteps.Show(star);
+                Sounds.Play(SoundId.Win);
             });
         }
         var claimTime = kFirstStarTime + kStarInterval * countStars;
         sequence.InsertCallback(claimTime, () =>
         {
-            EndPopupServices.Reveal(btnClaimXReward);
+            RevealSteps.Show(btnClaimXReward);
             StartMultiplier();
             lockGroup?.SetActive(false);
         });
         sequence.InsertCallback(claimTime + kStarInterval, () =>
         {
-            EndPopupServices.Reveal(popupAction);
-            EndPopupServices.Reveal(btnNextLevel);
+            RevealSteps.Show(popupAction);
+            RevealSteps.Show(btnNextLevel);
         });
     }
 
@@ -154,7 +153,7 @@ public sealed partial class WinPopup : Popup<WinPopup>
         StartMultiplier();
     }
 
-    [Button("button_reward", 3)]
+    [Button("button_reward", (int)SoundId.Click3)]
     private void OnClaimXRewardPressed()
     {
         var press = new ButtonHandler(Actions, ButtonHandler.ActionName(this, nameof(OnClaimXRewardPressed)), ClaimMultiplied);
@@ -177,21 +176,22 @@ public sealed partial class WinPopup : Popup<WinPopup>
         {
             _claimed = true;
             ServiceFactory.Store?.Buy(CurrencyType.Coin, _xReward * coinValue);
-            EndPopupServices.PlaySound(SoundId.CoinsPop);
+            Sounds.Play(SoundId.CoinsPop);
             btnClaimXReward?.DisableButton();
+            // Not a wait of the popup's own: the press (and the screen's guard) must hear that it ended.
             await Wait.UnscaledSeconds(kClaimSettleTime);
             if (!IsAlive) return;
             lockGroup?.SetActive(false);
-            EndPopupServices.Conceal(btnClaimXReward);
+            RevealSteps.Hide(btnClaimXReward);
         }
         else
         {
-            EndPopupServices.NotifyNoVideo();
+            Notices.Show(Notices.NoVideo);
         }
         lockGroup?.SetActive(false);
     }
 
-    [Button("button_next", 6)]
+    [Button("button_next", (int)SoundId.BlockCash)]
     private void OnNextLevelPressed() => ButtonHandler.Guarded(Actions, this, NextLevel).Forget();
 
     /// <summary>Pays the plain coins and leads on; the popup accepts no further action.</summary>
@@ -199,8 +199,8 @@ public sealed partial class WinPopup : Popup<WinPopup>
     {
         IsClosing = true;
         ServiceFactory.Store?.Buy(CurrencyType.Coin, coinValue);
-        EndPopupServices.PlaySound(SoundId.CoinsPop);
+        Sounds.Play(SoundId.CoinsPop);
         lockGroup?.SetActive(true);
-        EndPopupServices.ReloadPlayScreen();
+        PlayScene.PlayNextGame();
     }
 }

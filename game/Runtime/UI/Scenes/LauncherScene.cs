@@ -21,10 +21,8 @@ public sealed class LauncherScene : Scene<LauncherScene>
     /// <summary>Seconds of a start-up time-out; the start-up waits without one.</summary>
     public const int kTimeOut = 5;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public Text? textVersion;
     public Image? progressFill;
-#pragma warning restore IDE1006
 
     /// <summary>
     /// Pictures the first real screen draws, by one picture of each atlas page: the board's (the menu's

@@ -23,33 +23,33 @@ public sealed partial class MenuScene
     }
 
     /// <summary>Plays the level reached: the play screen starts there.</summary>
-    [Button("button_play", 3)]
+    [Button("button_play", (int)SoundId.Click3)]
     public void OnPlayPressed() => new ButtonHandler(PlayLevel).Process(this).Forget();
 
     private void PlayLevel()
     {
-        ServiceFactory.Audio?.PlaySound(SoundId.HideView);
+        Sounds.Play(SoundId.HideView);
         lockGroup?.SetActive(true);
         ServiceFactory.Loader?.LoadScene<PlayScene>(Constants.Scenes.PLAY).Forget();
     }
 
-    [Button("button_settings", 0)]
+    [Button("button_settings", (int)SoundId.NoSound)]
     public void OnSettingsPressed() => new ButtonHandler(ShowSettings).Process(this).Forget();
 
-    [Button("button_hint", 0)]
+    [Button("button_hint", (int)SoundId.NoSound)]
     public void OnInfoPressed() => new ButtonHandler(ShowAbout).Process(this).Forget();
 
-    [Button("button_store", 0)]
+    [Button("button_store", (int)SoundId.NoSound)]
     public void OnShopPressed() => new ButtonHandler(ShowShop).Process(this).Forget();
 
-    [Button("button_level", 3)]
+    [Button("button_level", (int)SoundId.Click3)]
     public void OnLevelPressed() => new ButtonHandler(ShowLevels).Process(this).Forget();
 
-    [Button("button_spin", 0)]
+    [Button("button_spin", (int)SoundId.NoSound)]
     public void OnSpinPressed() => new ButtonHandler(ShowSpin).Process(this).Forget();
 
     /// <summary>Opens the shop; the coin display's plus button and the spin wheel (when coins are short) call it.</summary>
-    [Button("button_add", 0)]
+    [Button("button_add", (int)SoundId.NoSound)]
     public void OnAddCoinPressed() => new ButtonHandler(ShowShop).Process(this).Forget();
 
     /// <summary>Loads the active screen again.</summary>

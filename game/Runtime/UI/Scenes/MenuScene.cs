@@ -40,7 +40,6 @@ public sealed partial class MenuScene : Scene<MenuScene>
 
     private Sequence? _showSequence;
 
-#pragma warning disable IDE1006 // authored fields keep their declared names
     public NBUIButton? btnSetting;
     public NBUIButton? btnAbout;
     public NBUIButton? btnShop;
@@ -53,7 +52,6 @@ public sealed partial class MenuScene : Scene<MenuScene>
     public MenuCoinGroup? coinGroup;
     public Image? logo;
     public Entity? lockGroup;
-#pragma warning restore IDE1006
 
     /// <summary>True once the show sequence has run to its end.</summary>
     public bool IsShown { get; private set; }
@@ -71,7 +69,7 @@ public sealed partial class MenuScene : Scene<MenuScene>
         _showSequence = Tweens.Sequence()
             .InsertCallback(kShowTopBar, () =>
             {
-                ServiceFactory.Audio?.PlaySound(SoundId.ShowView);
+                Sounds.Play(SoundId.ShowView);
                 Appear(btnSetting, btnAbout, coinGroup);
             })
             .InsertCallback(kShowRewards, () => Appear(btnShop, btnChest, btnSpin))

@@ -26,13 +26,11 @@ namespace Nubrio.UI.Scenes;
 /// </summary>
 public abstract class Scene<TScene> : MonoSingleton<TScene>, IAnalyticsScreen where TScene : Scene<TScene>
 {
-#pragma warning disable IDE1006 // authored fields keep their declared names
     protected readonly ObserverHandler _handler = new();
     private CancellationTokenSource? _cancellationTokenShowBanner;
 
     /// <summary>The container the screen's popups open in; set by the screen's template, may be absent.</summary>
     public PopupContainer? popupContainer;
-#pragma warning restore IDE1006
 
     /// <summary>
     /// The live screen, or null when its scene is not loaded. A screen comes only from its scene: unlike
@@ -91,13 +89,13 @@ public abstract class Scene<TScene> : MonoSingleton<TScene>, IAnalyticsScreen wh
     {
         try
         {
-            await Wait.Until(() => ads.IsBannerLoaded(kind), token);
+            await Wait.Until(this, () => ads.IsBannerLoaded(kind), token);
         }
         catch (OperationCanceledException)
         {
             return;
         }
-        if (IsAlive && !token.IsCancellationRequested) ShowBannerAd();
+        if (!token.IsCancellationRequested) ShowBannerAd();
     }
 
     private static string? BannerKindOf(Type type) => AttributeHelper.GetAttribute<BannerAdAttribute>(type)?.spaceId;

@@ -13,8 +13,6 @@ public sealed class ButtonAttribute : Attribute
         this.sound = sound;
     }
 
-#pragma warning disable IDE1006 // the declaration's own field names
     public readonly string name;
     public readonly int sound;
-#pragma warning restore IDE1006
 }

@@ -6,7 +6,5 @@ public sealed class CategoryAttribute : Attribute
 {
     public CategoryAttribute(string name) => this.name = name;
 
-#pragma warning disable IDE1006 // the declaration's own field name
     public readonly string name;
-#pragma warning restore IDE1006
 }

@@ -6,7 +6,5 @@ public sealed class ClickAttribute : Attribute
 {
     public ClickAttribute(string button) => this.button = button;
 
-#pragma warning disable IDE1006 // the declaration's own field name
     public readonly string button;
-#pragma warning restore IDE1006
 }

@@ -6,7 +6,5 @@ public sealed class EventAttribute : Attribute
 {
     public EventAttribute(string name) => this.name = name;
 
-#pragma warning disable IDE1006
     public readonly string name;
-#pragma warning restore IDE1006
 }

@@ -9,17 +9,22 @@ namespace Oakrill.Core.Patterns;
 /// or creates it: from the template at the class's <see cref="ResourcePathAttribute"/> path, else on a
 /// new entity named <see cref="Name"/>. A duplicate removes its own entity when it awakes. With
 /// <see cref="IsPersistence"/> the instance's entity is kept across scene changes.
+/// The instance belongs to the application: a new application starts without one.
 /// Subclasses that override <see cref="Awake"/> or <see cref="OnDestroy"/> call the base first.
 /// </summary>
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 {
-    private static T? _instance;
-    private static bool _applicationIsQuitting;
+    /// <summary>One application's instance and whether that application is quitting.</summary>
+    private sealed class Slot
+    {
+        public T? instance;
+        public bool applicationIsQuitting;
+    }
 
-#pragma warning disable IDE1006 // the field templates set
+    private static readonly AppLocal<Slot> Slots = new(() => new Slot());
+
     /// <summary>Set by the template (before the component is attached) to keep the instance across scene changes.</summary>
     public bool isPersistence;
-#pragma warning restore IDE1006
 
     /// <summary>Whether the instance survives scene changes; subclasses may fix it by overriding.</summary>
     public virtual bool IsPersistence => isPersistence;
@@ -32,14 +37,16 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
         get
         {
             // While the application shuts down, a singleton asked for must not build itself again.
-            if (_applicationIsQuitting || (Application.HasCurrent && Application.Current.IsQuitting)) return null;
-            if (HasInstance()) return _instance;
-            _instance = Application.Current.Components.FindFirst<T>(includeInactive: true) ?? Create();
-            return _instance;
+            if (!Application.HasCurrent || Application.Current.IsQuitting) return null;
+            var slot = Slots.Value;
+            if (slot.applicationIsQuitting) return null;
+            if (slot.instance is { IsAlive: true }) return slot.instance;
+            slot.instance = Application.Current.Components.FindFirst<T>(includeInactive: true) ?? Create();
+            return slot.instance;
         }
     }
 
-    public static bool HasInstance() => _instance is { IsAlive: true };
+    public static bool HasInstance() => Slots.TryGetValue(out var slot) && slot.instance is { IsAlive: true };
 
     private static T? Create()
     {
@@ -61,26 +68,21 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
     /// <summary>The application is shutting down: later <see cref="Instance"/> calls answer null.</summary>
     public static void NotifyApplicationQuitting()
     {
-        _applicationIsQuitting = true;
-        _instance = null;
-    }
-
-    /// <summary>Forgets the instance and the quitting state; for tests.</summary>
-    public static void ResetForTests()
-    {
-        _instance = null;
-        _applicationIsQuitting = false;
+        var slot = Slots.Value;
+        slot.applicationIsQuitting = true;
+        slot.instance = null;
     }
 
     protected override void Awake()
     {
-        if (!HasInstance())
+        var slot = Slots.For(Entity.App);
+        if (slot.instance is not { IsAlive: true })
         {
-            _instance = (T)this;
+            slot.instance = (T)this;
             Entity.Name = Name;
             if (IsPersistence) Entity.KeepAcrossScenes();
         }
-        else if (_instance != this)
+        else if (slot.instance != this)
         {
             Entity.Destroy(Entity);
         }
@@ -88,6 +90,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        var slot = Slots.For(Entity.App);
+        if (slot.instance == this) slot.instance = null;
     }
 }

@@ -1,12 +1,14 @@
+using Engine;
+
 namespace Oakrill.Core.Patterns;
 
-/// <summary>One lazily created instance per class. Main loop only; not thread safe.</summary>
+/// <summary>
+/// One lazily created instance per class and application: a new application (each test's headless
+/// host) gets a fresh one. Main loop only; not thread safe.
+/// </summary>
 public abstract class Singleton<T> where T : class, new()
 {
-    private static T? _instance;
+    private static readonly AppLocal<T> Instances = new(() => new T());
 
-    public static T Instance => _instance ??= new T();
-
-    /// <summary>Forgets the instance so that the next use creates a fresh one; for tests.</summary>
-    public static void ResetForTests() => _instance = null;
+    public static T Instance => Instances.Value;
 }

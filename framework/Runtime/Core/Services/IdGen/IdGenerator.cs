@@ -10,13 +10,11 @@ namespace Oakrill.Core.Helpers.IdGen;
 /// </summary>
 public sealed class IdGenerator : IIdGenerator<long>
 {
-#pragma warning disable IDE1006 // constants named as the id layout names them
-    private readonly long MASK_TIME;
-    private readonly long MASK_GENERATOR;
-    private readonly long MASK_SEQUENCE;
-    private readonly int SHIFT_GENERATOR;
-    private readonly int SHIFT_TIME;
-#pragma warning restore IDE1006
+    private long MASK_TIME { get; }
+    private long MASK_GENERATOR { get; }
+    private long MASK_SEQUENCE { get; }
+    private int SHIFT_GENERATOR { get; }
+    private int SHIFT_TIME { get; }
 
     private readonly long _generatorid;
     private readonly object _genlock = new();

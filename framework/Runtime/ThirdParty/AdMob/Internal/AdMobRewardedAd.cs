@@ -21,8 +21,6 @@ public sealed class AdMobRewardedAd : AdMobFullscreenAd<IAdMobRewardedAd, Reward
 
     public AdMobRewardedAd(IAdMobSdk sdk, string spaceId, string adUnitId) : base(sdk, spaceId, adUnitId) { }
 
-    public bool IsRewardReceived => _isRewardReceived;
-
     public override void Reset()
     {
         base.Reset();

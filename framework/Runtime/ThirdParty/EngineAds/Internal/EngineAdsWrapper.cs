@@ -22,7 +22,6 @@ public abstract class EngineAdsWrapper<TListener> : AbstractAdWrapper<TListener>
     }
 
     public string SpaceId => spaceId;
-    public string PlacementId => adUnitId;
     public bool IsLoading => _tcsRequest != null;
 
     /// <summary>Names the kind of unit in log lines ("Banner", "Interstitial", "Rewarded").</summary>

@@ -44,8 +44,6 @@ public sealed class UIAnimation
         }
     }
 
-    public bool UsesPunch => PunchMove.Enabled || PunchRotate.Enabled || PunchScale.Enabled;
-
     public UIAnimation Copy() => new()
     {
         AnimationType = AnimationType,

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Engine;
 
@@ -13,14 +12,14 @@ public static class UIAnimationLibrary
 {
     public const string Folder = "UIAnimations";
 
-    private static readonly ConditionalWeakTable<Application, Dictionary<string, UIAnimationData>> Caches = new();
+    private static readonly AppLocal<Dictionary<string, UIAnimationData>> Caches = new(() => new Dictionary<string, UIAnimationData>());
 
     /// <summary>The asset called <paramref name="name"/> for the current application (cached).</summary>
     public static UIAnimationData Get(string name) => Get(Application.Current, name);
 
     public static UIAnimationData Get(Application app, string name)
     {
-        var cache = Caches.GetOrCreateValue(app);
+        var cache = Caches.For(app);
         if (cache.TryGetValue(name, out var cached)) return cached;
         var data = Load(app, name);
         cache[name] = data;
@@ -46,9 +45,6 @@ public static class UIAnimationLibrary
             return Fallback(name);
         }
     }
-
-    /// <summary>Forgets what the current application has read; for tests.</summary>
-    public static void ClearCache(Application app) => Caches.Remove(app);
 
     private static string FallbackNote(string name)
         => BuiltInAnimations.TryGet(name, out _) ? "the built-in version is used" : "it plays nothing";

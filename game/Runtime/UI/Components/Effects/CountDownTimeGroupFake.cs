@@ -1,4 +1,5 @@
 using Engine;
+using Oakrill.Core.Extensions;
 
 namespace Nubrio.UI.Components;
 
@@ -21,7 +22,7 @@ public sealed class CountDownTimeGroupFake : Component
     {
         _routine?.Cancel();
         _routine = new CancellationTokenSource();
-        Tick(_routine.Token).FireAndForget();
+        Tick(_routine.Token).Forget();
     }
 
     protected override void OnDisable()
@@ -49,7 +50,7 @@ public sealed class CountDownTimeGroupFake : Component
         while (!ct.IsCancellationRequested)
         {
             if (txtTime != null) txtTime.Value = Format(SecondsLeft(clock.RealtimeSinceStartup));
-            await Wait.UnscaledSeconds(1f, ct);
+            await Wait.UnscaledSeconds(this, 1f, ct);
         }
     }
 }

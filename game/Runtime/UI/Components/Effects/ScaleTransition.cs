@@ -17,9 +17,6 @@ public sealed class ScaleTransition : Component
     private float _scale = 1f;
     private int _direction;
 
-    public bool IsGrowing => _direction > 0;
-    public bool IsShrinking => _direction < 0;
-
     protected override void OnEnable()
     {
         if (!scaleOnEnable) return;

@@ -3,9 +3,12 @@ using Engine;
 namespace Nubrio.UI.Components;
 
 /// <summary>
-/// Fits the main camera to the screen's width: the visible world width is 2 × 11.04 × 2/3 = 14.72 units
+/// Fits the camera to the screen's width: the visible world width is 2 × 11.04 × 2/3 = 14.72 units
 /// on every screen shape (22.08 units high at an aspect of 2/3, taller on taller screens). Fitted when
-/// created and again whenever the window changes size.
+/// created and again whenever the window changes size. The camera is the one on the same object, which
+/// is the main camera of the screen that carries it; without one, the main camera. (While one screen
+/// replaces another, the old screen's camera is still the main one for a moment: the new screen's own
+/// camera is fitted all the same.)
 /// </summary>
 public sealed class CameraFitWidth : Component
 {
@@ -27,6 +30,6 @@ public sealed class CameraFitWidth : Component
 
     public void Fit()
     {
-        if (Camera.Main is { } camera) camera.OrthographicSize = OrthographicSizeFor(camera.Aspect);
+        if ((GetComponent<Camera>() ?? Camera.Main) is { } camera) camera.OrthographicSize = OrthographicSizeFor(camera.Aspect);
     }
 }

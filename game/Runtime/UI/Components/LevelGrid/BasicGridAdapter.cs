@@ -17,11 +17,8 @@ public sealed class BasicGridAdapter : Component
     public const float kFillDelay = 0.1f;
 
     private readonly Dictionary<RectTransform, MyGridItemViewsHolder> _holders = new();
-    private readonly CancellationTokenSource _lifetime = new();
 
-#pragma warning disable IDE1006 // authored field
     public RecyclingGrid? grid;
-#pragma warning restore IDE1006
 
     /// <summary>The items of the grid, level 1 first.</summary>
     public List<MyGridItemModel> Data { get; private set; } = new();
@@ -39,12 +36,10 @@ public sealed class BasicGridAdapter : Component
         FillLater().Forget();
     }
 
-    protected override void OnDestroy() => _lifetime.Cancel();
-
     private async Task FillLater()
     {
-        await Wait.Seconds(kFillDelay, _lifetime.Token);
-        if (IsAlive) RetrieveDataAndUpdate(GameConfiguration.Default.maxLevels);
+        await Wait.Seconds(this, kFillDelay);
+        RetrieveDataAndUpdate(GameConfiguration.Default.maxLevels);
     }
 
     /// <summary>Replaces the whole list.</summary>

@@ -12,9 +12,7 @@ public sealed class MyGridItemViewsHolder
 {
     public const string kItemLevelViewName = "ItemLevelView";
 
-#pragma warning disable IDE1006 // authored field
     public ItemLevel? itemLevel;
-#pragma warning restore IDE1006
 
     public MyGridItemViewsHolder(RectTransform root)
     {

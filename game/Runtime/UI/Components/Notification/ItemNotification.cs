@@ -16,10 +16,8 @@ public sealed class ItemNotification : Component
     /// <summary>Canvas units the background rises while fading.</summary>
     public const float kRise = 300f;
 
-#pragma warning disable IDE1006 // authored fields
     public Image? bg;
     public Text? txtContent;
-#pragma warning restore IDE1006
 
     private Sequence? _fade;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Nubrio.Constants;
+using Nubrio.Helpers;
 using Oakrill.Core.Audio;
 using Oakrill.Core.Patterns;
 using Oakrill.Core.Services;
@@ -20,15 +21,13 @@ public sealed class NotificationManager : MonoSingleton<NotificationManager>
     /// <summary>Where the manager with its own canvas is registered.</summary>
     public const string kResourcePath = "UI/NotificationManager";
 
-#pragma warning disable IDE1006 // authored field
     /// <summary>Resource path of the notice template.</summary>
     public string template = kDefaultTemplate;
-#pragma warning restore IDE1006
 
     /// <summary>Plays the notice sound and shows <paramref name="content"/> above everything else in this layer.</summary>
     public ItemNotification? AddNotification(string? content)
     {
-        ServiceLocator.Resolve<IAudioService>()?.PlaySound(SoundId.Notification);
+        Sounds.Play(SoundId.Notification);
 
         var entity = Entity.App.Resources.Instantiate(template, Transform);
         var item = entity?.GetComponentInChildren<ItemNotification>(includeInactive: true);

@@ -1,19 +1,20 @@
 using Engine;
 using Nubrio.Managers;
 using Nubrio.Serializers;
+using Nubrio.Templates.Popups;
 using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
 
-namespace Nubrio.Templates.Popups;
+namespace Nubrio.Desktop.Demo;
 
 /// <summary>
 /// A scene that shows the spin wheel or the star chest over the still board, on the player's records
 /// (coins and boosters are really credited). The popup opens again whenever it has closed.
 /// </summary>
-public static class RewardShowcase
+internal static class RewardShowcase
 {
     public const string SceneName = "RewardShowcase";
     public const string ModeSpin = "spin";
@@ -23,9 +24,8 @@ public static class RewardShowcase
 
     public static void Register(Application app, string mode)
     {
+        PopupTemplates.Register(app);
         var art = new UiArt(app);
-        NotificationTemplate.Register(app, art);
-        RewardPopupTemplates.Register(app, art);
         ProvideServices();
         app.Scenes.Register(SceneName, _ => Build(app, art, mode));
     }
@@ -54,13 +54,12 @@ public static class RewardShowcase
 
     private sealed class Runner : Component
     {
-        private readonly CancellationTokenSource _lifetime = new();
 
         public void Begin(string mode, PopupContainer container) => Open(mode, container).Forget();
 
         private async Task Open(string mode, PopupContainer container)
         {
-            await Wait.UnscaledSeconds(0.3f, _lifetime.Token);
+            await Wait.UnscaledSeconds(this, 0.3f);
             if (mode == ModeChest)
             {
                 var chest = PopupHelper.ShowChestPopup(container, true);
@@ -71,7 +70,5 @@ public static class RewardShowcase
                 p => p.addCoinAction = () => NotificationManager.Instance?.AddNotification("Shop"), null);
             if (spin != null) spin.onDidHide += _ => Open(mode, container).Forget();
         }
-
-        protected override void OnDestroy() => _lifetime.Cancel();
     }
 }

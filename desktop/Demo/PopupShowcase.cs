@@ -1,16 +1,17 @@
 using Engine;
+using Nubrio.Templates.Popups;
 using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.UI;
 
-namespace Nubrio.Templates.Popups;
+namespace Nubrio.Desktop.Demo;
 
 /// <summary>
-/// A scene that shows the popup kit over a dimmed board: the showcase popup, or pairs of notices
-/// that appear one after the other and fade on their own.
+/// A scene that shows the popup kit over a dimmed board: the consent popup (which no screen of the
+/// game opens), or pairs of notices that appear one after the other and fade on their own.
 /// </summary>
-public static class PopupShowcase
+internal static class PopupShowcase
 {
     public const string SceneName = "PopupShowcase";
     public const string ModePopup = "popup";
@@ -24,9 +25,8 @@ public static class PopupShowcase
 
     public static void Register(Application app, string mode)
     {
+        PopupTemplates.Register(app);
         var art = new UiArt(app);
-        NotificationTemplate.Register(app, art);
-        ShowcasePopupTemplate.Register(app, art);
         app.Scenes.Register(SceneName, _ => Build(app, art, mode));
     }
 
@@ -39,30 +39,27 @@ public static class PopupShowcase
     /// <summary>Drives the showcase from the main loop.</summary>
     private sealed class ShowcaseRunner : Component
     {
-        private readonly CancellationTokenSource _lifetime = new();
 
         public void Begin(string mode, PopupContainer container)
-            => (mode == ModeNotices ? Notices() : ShowPopup(container)).Forget();
+            => (mode == ModeNotices ? ShowNotices() : ShowPopup(container)).Forget();
 
         private async Task ShowPopup(PopupContainer container)
         {
-            await Wait.UnscaledSeconds(0.3f, _lifetime.Token);
-            var popup = PopupHelper.ShowPopup<ShowcasePopup>(container);
+            await Wait.UnscaledSeconds(this, 0.3f);
+            var popup = PopupHelper.ShowPopup<GDPRPopup>(container);
             if (popup != null) popup.onDidHide += _ => ShowPopup(container).Forget();
         }
 
-        private async Task Notices()
+        private async Task ShowNotices()
         {
             while (true)
             {
-                await Wait.UnscaledSeconds(0.4f, _lifetime.Token);
-                NotificationManager.Instance?.AddNotification("Not enough Coin!");
-                await Wait.UnscaledSeconds(kNoticeGap, _lifetime.Token);
-                NotificationManager.Instance?.AddNotification("No Video Available!");
-                await Wait.UnscaledSeconds(kPairPeriod - 0.4f - kNoticeGap, _lifetime.Token);
+                await Wait.UnscaledSeconds(this, 0.4f);
+                Notices.Show(Notices.NotEnoughCoin);
+                await Wait.UnscaledSeconds(this, kNoticeGap);
+                Notices.Show(Notices.NoVideo);
+                await Wait.UnscaledSeconds(this, kPairPeriod - 0.4f - kNoticeGap);
             }
         }
-
-        protected override void OnDestroy() => _lifetime.Cancel();
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Nubrio.Templates.Popups;
 using Nubrio.UI.Popups;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Extensions;
@@ -6,7 +7,7 @@ using Oakrill.Core.Loaders;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
 
-namespace Nubrio.Templates.Popups;
+namespace Nubrio.Desktop.Demo;
 
 /// <summary>
 /// A scene that shows one end-of-level popup over the still board, opened again whenever it closes.
@@ -14,7 +15,7 @@ namespace Nubrio.Templates.Popups;
 /// touched: the win shows level 12 with three stars, a video finds nothing to show, and the buttons
 /// that change scenes let the scene manager report the scene it does not know.
 /// </summary>
-public static class EndPopupShowcase
+internal static class EndPopupShowcase
 {
     public const string SceneName = "EndPopupShowcase";
     public const string ModeWin = "win";
@@ -29,9 +30,8 @@ public static class EndPopupShowcase
 
     public static void Register(Application app, string mode)
     {
+        PopupTemplates.Register(app);
         var art = new UiArt(app);
-        NotificationTemplate.Register(app, art);
-        EndPopupTemplates.Register(app, art);
         ServiceLocator.Provide(new SceneLoader());
         ServiceLocator.Provide(new AdManager());
         app.Scenes.Register(SceneName, _ => Build(app, art, mode));
@@ -46,7 +46,6 @@ public static class EndPopupShowcase
     /// <summary>Opens the popup from the main loop and again after each close.</summary>
     private sealed class Runner : Component
     {
-        private readonly CancellationTokenSource _lifetime = new();
         private string _mode = ModeWin;
         private PopupContainer? _container;
 
@@ -59,7 +58,7 @@ public static class EndPopupShowcase
 
         private async Task Open()
         {
-            await Wait.UnscaledSeconds(0.3f, _lifetime.Token);
+            await Wait.UnscaledSeconds(this, 0.3f);
             var container = _container!;
             IPopup? popup = _mode switch
             {
@@ -76,7 +75,5 @@ public static class EndPopupShowcase
             if (popup != null) popup.onDidHide += _ => Open().Forget();
             return popup;
         }
-
-        protected override void OnDestroy() => _lifetime.Cancel();
     }
 }

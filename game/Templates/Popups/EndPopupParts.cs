@@ -1,37 +1,11 @@
 using Engine;
 using Nubrio.UI.Components;
-using Nubrio.UI.Components.Animation;
 
 namespace Nubrio.Templates.Popups;
 
-/// <summary>
-/// Registers the end-of-level popups' templates (win, no move, lose, pause) and holds the pieces they
-/// share beyond <see cref="PopupLayout"/>: parts that pop in on their own, captions, coin lines.
-/// </summary>
-public static class EndPopupTemplates
+/// <summary>The pieces the end-of-level popups (win, no move, lose, pause) share beyond <see cref="PopupLayout"/>: captions, coin lines.</summary>
+public static class EndPopupParts
 {
-    public static void Register(Application app, UiArt art)
-    {
-        WinPopupTemplate.Register(app, art);
-        NoMovePopupTemplate.Register(app, art);
-        LosePopupTemplate.Register(app, art);
-        PausePopupTemplate.Register(app, art);
-    }
-
-    /// <summary>Gives a part of a popup its own pop-in, played when the popup's reveal sequence reaches it.</summary>
-    public static NBUIView PopIn(Component part) => PopIn(part.Entity);
-
-    public static NBUIView PopIn(Entity part)
-    {
-        var view = new NBUIView
-        {
-            UseShowBehavior = true,
-            ShowBehavior = new NBUIViewBehavior(UIAnimationLibrary.Get("PopIn")),
-        };
-        part.AddComponent(view);
-        return view;
-    }
-
     /// <summary>A line of text in the panel's ink.</summary>
     public static Text Caption(Component parent, string name, string value, float y, float size = 30f, float width = 300f)
     {
@@ -45,7 +19,7 @@ public static class EndPopupTemplates
     {
         var strip = Ui.Image(parent, name, art.Get("panel_inner"));
         strip.RectTransform.Center(220f, 78f, 0f, y);
-        view = PopIn(strip);
+        view = PopupLayout.PopIn(strip);
         Ui.Image(strip, "Coin", art.Icon("coin")).RectTransform.Place(0f, 0.5f, 28f, 0f, 58f, 58f);
         var text = Ui.Text(strip, "Amount", amount, 40f, color: PopupLayout.Ink);
         text.RectTransform.Stretch(92f, 0f, 20f, 4f);

@@ -1,6 +1,7 @@
 using Engine;
+using Nubrio.Templates.Popups;
 
-namespace Nubrio.Templates.Popups;
+namespace Nubrio.Desktop.Demo;
 
 /// <summary>
 /// A still board for the showcase: a header with the coin chip and the level, two floors of tiles with

@@ -4,22 +4,20 @@ using Oakrill.Core.Analytics.Attributes;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.UI;
 
-namespace Nubrio.Templates.Popups;
+namespace Game.Tests.Popups;
 
 /// <summary>
-/// A pause-style popup that shows the popup kit at work until the game's own popups exist: the panel
-/// pops in, continue closes it with the panel's exit animation, home raises a notice.
+/// A pause-style popup for the tests of the game's popup base: the panel pops in, continue closes it
+/// with the panel's exit animation, home raises a notice.
 /// </summary>
 [Popup(kPopupName)]
-[Category("popup_showcase")]
-public sealed class ShowcasePopup : Popup<ShowcasePopup>
+[Category("popup_sample")]
+public sealed class SamplePopup : Popup<SamplePopup>
 {
-    public const string kPopupName = "PopupShowcase";
+    public const string kPopupName = "PopupSample";
 
-#pragma warning disable IDE1006 // authored fields
     public NBUIButton? buttonContinue;
     public NBUIButton? buttonHome;
-#pragma warning restore IDE1006
 
     protected override void Start()
     {
@@ -28,14 +26,13 @@ public sealed class ShowcasePopup : Popup<ShowcasePopup>
         popup?.ShowView();
     }
 
-    [Button("button_continue", 3)]
+    [Button("button_continue", (int)Nubrio.Constants.SoundId.Click3)]
     private void OnContinuePressed()
     {
         if (!_isInteractive) return;
         new ButtonHandler(() => popup?.HideView()).Process(this).Forget();
     }
 
-    [Button("button_home", 3)]
-    private void OnHomePressed()
-        => new ButtonHandler(() => NotificationManager.Instance?.AddNotification("Not enough Coin!")).Process(this).Forget();
+    [Button("button_home", (int)Nubrio.Constants.SoundId.Click3)]
+    private void OnHomePressed() => new ButtonHandler(() => Notices.Show(Notices.NotEnoughCoin)).Process(this).Forget();
 }

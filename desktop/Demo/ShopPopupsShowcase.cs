@@ -1,17 +1,18 @@
 using Engine;
+using Nubrio.Templates.Popups;
 using Nubrio.UI.Popups;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.UI;
 
-namespace Nubrio.Templates.Popups;
+namespace Nubrio.Desktop.Demo;
 
 /// <summary>
 /// A scene that shows the shop or the settings popup over a dimmed board, with the game's services
 /// behind it (the caller registers them first), so that buying, free coins and the switches work.
 /// A closed popup opens again.
 /// </summary>
-public static class ShopPopupsShowcase
+internal static class ShopPopupsShowcase
 {
     public const string SceneName = "ShopPopupsShowcase";
     public const string ModeShop = "shop";
@@ -21,9 +22,8 @@ public static class ShopPopupsShowcase
 
     public static void Register(Application app, string mode)
     {
+        PopupTemplates.Register(app);
         var art = new UiArt(app);
-        NotificationTemplate.Register(app, art);
-        ShopPopupTemplates.Register(app, art);
         app.Scenes.Register(SceneName, _ => Build(app, art, mode));
     }
 
@@ -35,7 +35,6 @@ public static class ShopPopupsShowcase
 
     private sealed class Runner : Component
     {
-        private readonly CancellationTokenSource _lifetime = new();
 
         public void Begin(string mode, PopupContainer container) => Run(mode, container).Forget();
 
@@ -47,7 +46,7 @@ public static class ShopPopupsShowcase
 
         private async Task Open(string mode, PopupContainer container)
         {
-            await Wait.UnscaledSeconds(0.3f, _lifetime.Token);
+            await Wait.UnscaledSeconds(this, 0.3f);
             if (mode == ModeSettings)
             {
                 var settings = PopupHelper.ShowPopup<SettingsPopup>(container);
@@ -59,7 +58,5 @@ public static class ShopPopupsShowcase
                 if (shop != null) shop.onDidHide += _ => Open(mode, container).Forget();
             }
         }
-
-        protected override void OnDestroy() => _lifetime.Cancel();
     }
 }

@@ -1,7 +1,8 @@
 using Engine;
+using Nubrio.Templates.Popups;
 using Oakrill.Core.UI;
 
-namespace Nubrio.Templates.Popups;
+namespace Nubrio.Desktop.Demo;
 
 /// <summary>
 /// What every popup showcase stands on: the camera over the sky colour, the still board below, and a
