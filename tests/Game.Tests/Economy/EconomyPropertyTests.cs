@@ -89,6 +89,8 @@ public sealed class EconomyPropertyTests
     /// <summary>Performs one step; the answer is how many frames to run after it.</summary>
     private static int Do(ScreensWorld w, Step step, Action frame)
     {
+        // A video on screen covers the window: no press reaches the game until it answers.
+        if (w.Network.Showing && step.Act is not (Act.Wait or Act.ClockJump)) return step.Frames;
         switch (step.Act)
         {
             case Act.Tap:
@@ -101,7 +103,7 @@ public sealed class EconomyPropertyTests
                 if (step.Act == Act.DoubleTap)
                 {
                     for (var f = 0; f < step.Pick % 30; f++) frame();
-                    if (button.IsAlive && button.Entity.ActiveInHierarchy) w.Tap(button);
+                    if (!w.Network.Showing && button.IsAlive && button.Entity.ActiveInHierarchy) w.Tap(button);
                 }
                 break;
             }
@@ -127,6 +129,7 @@ public sealed class EconomyPropertyTests
                 var seen = new HashSet<ItemType>();
                 foreach (var tile in w.TouchableTiles().Skip(step.Pick % 5))
                 {
+                    if (w.Network.Showing) break;
                     if (!seen.Add(tile.itemData.itemType)) continue;
                     w.Host.TapWorld(BoardWorld.Center(tile));
                     frame();

@@ -18,6 +18,9 @@ public sealed class ScriptedAdNetwork : IAdProvider, IRewardedAd, IInterstitialA
     /// <summary>Seconds a filled video stays on screen before it answers.</summary>
     public float Length { get; set; } = 0.5f;
 
+    /// <summary>A filled video is on screen: like the real overlay, it covers the whole window.</summary>
+    public bool Showing { get; private set; }
+
     /// <summary>Every rewarded answer given, in order.</summary>
     public List<AdResult> Answers { get; } = new();
 
@@ -29,7 +32,12 @@ public sealed class ScriptedAdNetwork : IAdProvider, IRewardedAd, IInterstitialA
     public async Task<AdResult> ShowRewardedAd(string spaceId)
     {
         var result = Next;
-        if (result != AdResult.NotLoaded && Length > 0f) await Wait.UnscaledSeconds(Length);
+        if (result != AdResult.NotLoaded && Length > 0f)
+        {
+            Showing = true;
+            try { await Wait.UnscaledSeconds(Length); }
+            finally { Showing = false; }
+        }
         Answers.Add(result);
         return result;
     }
