@@ -7,7 +7,6 @@ namespace Engine.Tests.Rendering;
 /// A host skips drawing a frame whose list paints what the last presented list painted; these tests check
 /// that the comparison sees every change a player could see, and no change where none shows.
 /// </summary>
-[Collection(EngineStatics.Name)]
 public sealed class UnchangedFrameTests
 {
     private static readonly Texture Page = new("page", 8, 8, null);

@@ -8,7 +8,6 @@ namespace Engine.Tests.Resources;
 /// page's texture, with the region, pivot, borders and pixels per unit of the index unless the caller
 /// gives its own; a broken index or page is named in the log and costs only its own pictures.
 /// </summary>
-[Collection(EngineStatics.Name)]
 public sealed class AtlasTests : IDisposable
 {
     private readonly TempFolder _root = new();
