@@ -5,6 +5,7 @@ using Oakrill.ThirdParty.AdMob;
 using Oakrill.ThirdParty.AdMob.Sdk;
 using Oakrill.ThirdParty.AdSimulation;
 using Oakrill.ThirdParty.EngineAds;
+using Oakrill.ThirdParty.EngineAds.Internal;
 using Oakrill.ThirdParty.EngineAds.Sdk;
 using static Framework.Tests.AdAdapters.AdapterWorld;
 
@@ -52,6 +53,40 @@ public sealed class DesktopSimulationTests
         sdk.Screen!.Close();
         Assert.Equal(AdResult.Canceled, w.Finish(show));
     }
+
+    /// <summary>
+    /// Every placement of the second network has the unit id "editor" on the desktop; a show of one
+    /// format's ad must not take the fill another format's unit loaded.
+    /// </summary>
+    [Theory]
+    [InlineData(AdFormat.Interstitial, AdFormat.RewardedVideo)]
+    [InlineData(AdFormat.RewardedVideo, AdFormat.Interstitial)]
+    public void A_shown_ad_of_the_second_network_leaves_the_other_formats_fill(AdFormat first, AdFormat second)
+    {
+        using var w = new AdapterWorld(PlatformKind.DesktopLinux);
+        var sdk = new DesktopEngineAdsSdk();
+        var engine = new EngineAds(sdk, EngineAsset());
+        w.Initialize(engine);
+        w.Host.RunSeconds(DesktopEngineAdsSdk.kLoadSeconds + 0.1f);
+        Assert.Equal("editor", ((EngineInterstitialAd)engine.GetAd(AdFormat.Interstitial, "Inter")!).AdUnitId);
+        Assert.Equal("editor", ((EngineRewardedAd)engine.GetAd(AdFormat.RewardedVideo, "Reward")!).AdUnitId);
+
+        var shown = Show(engine, first);
+        var firstScreen = sdk.Screen!;
+        w.Host.RunSeconds(DesktopEngineAdsSdk.kVideoLength + 0.1f);
+        firstScreen.Close();
+        Assert.Equal(AdResult.Successful, w.Finish(shown));
+
+        // At once, before the first unit's reload has come back.
+        var next = Show(engine, second);
+        Assert.NotSame(firstScreen, sdk.Screen);
+        w.Host.RunSeconds(DesktopEngineAdsSdk.kVideoLength + 0.1f);
+        sdk.Screen!.Close();
+        Assert.Equal(AdResult.Successful, w.Finish(next));
+    }
+
+    private static Task<AdResult> Show(EngineAds engine, AdFormat format)
+        => format == AdFormat.Interstitial ? engine.ShowInterstitialAd("Inter") : engine.ShowRewardedAd("Reward");
 
     [Theory]
     [InlineData("Banner", false)]

@@ -16,7 +16,12 @@ public sealed class DesktopEngineAdsSdk : IEngineAdsSdk
     public const float kVideoLength = 5f;
     public const float kSkippableAfter = 3f;
 
-    private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Filled placements, each with the unit that loaded it. Every placement id is the same on the desktop
+    /// ("editor"), so a fill belongs to the unit that asked for it: showing one unit's ad cannot use up
+    /// another's. A unit is both the load and the show listener of its placement.
+    /// </summary>
+    private readonly HashSet<(string PlacementId, object Unit)> _loaded = new();
     private readonly SimulatedNetwork _network;
     private readonly DesktopEngineAdsBanner _banner;
     private bool _testMode;
@@ -64,13 +69,13 @@ public sealed class DesktopEngineAdsSdk : IEngineAdsSdk
             listener.OnAdsFailedToLoad(placementId, EngineAdsLoadError.NoFill, "No fill: the simulated network is failing.");
             return;
         }
-        _loaded.Add(placementId);
+        _loaded.Add((placementId, listener));
         listener.OnAdsAdLoaded(placementId);
     });
 
     public void Show(string placementId, IEngineAdsShowListener listener)
     {
-        if (!_loaded.Remove(placementId))
+        if (!_loaded.Remove((placementId, listener)))
         {
             listener.OnAdsShowFailure(placementId, EngineAdsShowError.NotReady, "Placement " + placementId + " is not ready.");
             return;
