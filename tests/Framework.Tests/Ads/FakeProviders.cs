@@ -24,7 +24,7 @@ public sealed class FakeWrapper : AbstractAdWrapper<AdListener>, IAdWrapper<Rewa
 
     public override bool IsLoaded() => Loaded;
     public override void Load() => Loads++;
-    public override Task Request() => Task.CompletedTask;
+    protected override void StartNetworkLoad() => EndRequest();
 }
 
 /// <summary>

@@ -11,13 +11,24 @@ public sealed class FullscreenWrapperTests : IDisposable
     public void Dispose() => _framework.Dispose();
 
     /// <summary>A unit over a network whose loads and shows end when the test says.</summary>
-    private sealed class ScriptedUnit() : AbstractFullscreenAdWrapper<object, AdListener, AdResult>("unit-1")
+    private sealed class ScriptedUnit() : AbstractFullscreenAdWrapper<AdListener, AdResult>("unit-1")
     {
-        public List<Action<object?>> Loads { get; } = new();
-        public List<Action<AdResult>> Shows { get; } = new();
+        private bool _loaded;
+        public int Loads { get; private set; }
+        public int Shows { get; private set; }
+        public override bool IsLoaded() => _loaded;
         protected override AdResult NotLoadedResult => AdResult.NotLoaded;
-        protected override void StartNetworkLoad(Action<object?> onLoaded) => Loads.Add(onLoaded);
-        protected override void StartNetworkShow(object ad, Action<AdResult> onEnded) => Shows.Add(onEnded);
+        protected override void OnRequestStart() => _loaded = false;
+        protected override void StartNetworkLoad() => Loads++;
+        protected override void StartNetworkShow() => Shows++;
+
+        public void AnswerLoad(bool filled)
+        {
+            _loaded = filled;
+            EndRequest();
+        }
+
+        public void AnswerShow(AdResult result) => EndShow(result);
     }
 
     private void Settle() => _framework.Host.StepFrames(2);
@@ -28,10 +39,10 @@ public sealed class FullscreenWrapperTests : IDisposable
         var unit = new ScriptedUnit();
         var first = unit.Request();
         var second = unit.Request();
-        Assert.Single(unit.Loads);
+        Assert.Equal(1, unit.Loads);
         Assert.True(unit.IsLoading);
 
-        unit.Loads[0](new object());
+        unit.AnswerLoad(filled: true);
         Settle();
         Assert.True(first.IsCompletedSuccessfully && second.IsCompletedSuccessfully);
         Assert.True(unit.IsLoaded());
@@ -43,12 +54,12 @@ public sealed class FullscreenWrapperTests : IDisposable
     {
         var unit = new ScriptedUnit();
         var request = unit.Request();
-        unit.Loads[0](null);
+        unit.AnswerLoad(filled: false);
         Settle();
         Assert.True(request.IsCompletedSuccessfully);
         Assert.False(unit.IsLoaded());
         unit.Load();
-        Assert.Equal(2, unit.Loads.Count);
+        Assert.Equal(2, unit.Loads);
     }
 
     [Fact]
@@ -56,8 +67,8 @@ public sealed class FullscreenWrapperTests : IDisposable
     {
         var unit = new ScriptedUnit();
         Assert.Equal(AdResult.NotLoaded, await unit.Show());
-        Assert.Single(unit.Loads);
-        Assert.Empty(unit.Shows);
+        Assert.Equal(1, unit.Loads);
+        Assert.Equal(0, unit.Shows);
     }
 
     [Fact]
@@ -65,22 +76,22 @@ public sealed class FullscreenWrapperTests : IDisposable
     {
         var unit = new ScriptedUnit();
         var load = unit.Request();
-        unit.Loads[0](new object());
+        unit.AnswerLoad(filled: true);
         Settle();
         Assert.True(load.IsCompletedSuccessfully);
 
         var first = unit.Show();
         var second = unit.Show();
-        Assert.Single(unit.Shows);
+        Assert.Equal(1, unit.Shows);
         Assert.True(unit.IsShowing);
 
-        unit.Shows[0](AdResult.Canceled);
+        unit.AnswerShow(AdResult.Canceled);
         Settle();
         Assert.True(first.IsCompleted && second.IsCompleted);
         Assert.Equal(AdResult.Canceled, await first);
         Assert.Equal(AdResult.Canceled, await second);
         Assert.False(unit.IsShowing);
         Assert.False(unit.IsLoaded());
-        Assert.Equal(2, unit.Loads.Count);
+        Assert.Equal(2, unit.Loads);
     }
 }

@@ -11,7 +11,7 @@ public sealed class FakeRewardUnit : AbstractAdWrapper<RewardedAdListener>
 
     public override bool IsLoaded() => true;
     public override void Load() { }
-    public override Task Request() => Task.CompletedTask;
+    protected override void StartNetworkLoad() => EndRequest();
 }
 
 /// <summary>

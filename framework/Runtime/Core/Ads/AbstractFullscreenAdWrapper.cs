@@ -3,66 +3,47 @@ using Oakrill.Core.Helpers;
 namespace Oakrill.Core.Ads;
 
 /// <summary>
-/// The load and show pattern every full-screen unit follows, over two network calls the adapter
-/// supplies. A load in flight is joined rather than repeated; a show in flight is joined and its
-/// result shared; a show of an unloaded unit starts a load and answers <see cref="NotLoadedResult"/>
-/// at once; when a show ends the unit reloads for the next time. There is no time-out and no retry:
-/// a failed unit stays unloaded until the next <see cref="AbstractAdWrapper{TListener}.Load"/>.
+/// The show cycle every full-screen unit follows, over the load cycle of its base. A show in flight is
+/// joined and its result shared; a show of an unloaded unit starts a load and answers
+/// <see cref="NotLoadedResult"/> at once; otherwise the network shows the ad
+/// (<see cref="StartNetworkShow"/>) and its answer, closed or failed, ends the show with
+/// <see cref="EndShow"/>, which usually reloads the unit first: a shown ad is used up. Each network's
+/// kinds say what their answers mean and when they reload.
 /// </summary>
 /// <typeparam name="TResult">What a show answers: <see cref="AdResult"/>, or bool for app-open ads.</typeparam>
-public abstract class AbstractFullscreenAdWrapper<TAd, TListener, TResult> : AbstractAdWrapper<TAd, TListener>
-    where TAd : class
+public abstract class AbstractFullscreenAdWrapper<TListener, TResult> : AbstractAdWrapper<TListener>
 {
-    private TaskCompletionSource? _tcsRequest;
     private TaskCompletionSource<TResult>? _tcsShow;
 
     protected AbstractFullscreenAdWrapper(string adUnitId) : base(adUnitId) { }
 
+    public bool IsShowing => _tcsShow != null;
+
     /// <summary>The answer of a show when nothing is loaded.</summary>
     protected abstract TResult NotLoadedResult { get; }
 
-    public bool IsLoading => _tcsRequest != null;
-    public bool IsShowing => _tcsShow != null;
+    /// <summary>The line written when a show is asked for; null writes none.</summary>
+    protected virtual string? ShowLog => "Show ad unit " + adUnitId;
 
-    public override bool IsLoaded() => Ad != null;
-
-    public override async Task Request()
-    {
-        LoggerHelper.Log("Load ad unit " + adUnitId);
-        if (_tcsRequest is { } inFlight)
-        {
-            await inFlight.Task;
-            return;
-        }
-        Ad = null;
-        var request = _tcsRequest = new TaskCompletionSource();
-        StartNetworkLoad(ad => OnLoaded(request, ad));
-        try
-        {
-            await request.Task;
-        }
-        finally
-        {
-            if (_tcsRequest == request) _tcsRequest = null;
-        }
-    }
+    /// <summary>The line written when a show is asked for while one is still running.</summary>
+    protected virtual string ShowingLog => "A previous show of " + adUnitId + " is still running";
 
     /// <summary>Shows the loaded ad and completes with the network's outcome.</summary>
     public async Task<TResult> Show()
     {
-        LoggerHelper.Log("Show ad unit " + adUnitId);
+        if (ShowLog is { } showLog) LoggerHelper.Log(showLog);
         if (_tcsShow is { } inFlight)
         {
-            LoggerHelper.Log("A previous show of " + adUnitId + " is still running");
+            LoggerHelper.Log(ShowingLog);
             return await inFlight.Task;
         }
-        if (Ad is not { } ad)
+        if (!IsLoaded())
         {
             Load();
             return NotLoadedResult;
         }
         var show = _tcsShow = new TaskCompletionSource<TResult>();
-        StartNetworkShow(ad, result => OnShowEnded(show, result));
+        StartNetworkShow();
         try
         {
             return await show.Task;
@@ -73,26 +54,18 @@ public abstract class AbstractFullscreenAdWrapper<TAd, TListener, TResult> : Abs
         }
     }
 
-    /// <summary>Starts the network's load of <see cref="AbstractAdWrapper{TListener}.AdUnitId"/>; calls back once with the ad, or null on failure.</summary>
-    protected abstract void StartNetworkLoad(Action<TAd?> onLoaded);
+    /// <summary>Asks the network to show the loaded ad; its answer ends with <see cref="EndShow"/>.</summary>
+    protected abstract void StartNetworkShow();
 
-    /// <summary>Starts the network's show of <paramref name="ad"/>; calls back once when it closed or failed.</summary>
-    protected abstract void StartNetworkShow(TAd ad, Action<TResult> onEnded);
-
-    private void OnLoaded(TaskCompletionSource request, TAd? ad)
+    /// <summary>
+    /// Answers the show in flight, if any, with <paramref name="result"/>; with <paramref name="reload"/>
+    /// a load for the next time starts first (its start forgets the used ad, so a result that depends on
+    /// that ad's state is taken before the call).
+    /// </summary>
+    protected void EndShow(TResult result, bool reload = true)
     {
-        if (request.Task.IsCompleted) return;
-        Ad = ad;
-        LoggerHelper.Log((ad != null ? "Loaded ad unit " : "Failed to load ad unit ") + adUnitId);
-        request.TrySetResult();
-    }
-
-    private void OnShowEnded(TaskCompletionSource<TResult> show, TResult result)
-    {
-        if (show.Task.IsCompleted) return;
-        // The ad is used up: fetch the next one now so it is ready next time.
-        Ad = null;
-        Load();
-        show.TrySetResult(result);
+        var show = _tcsShow;
+        if (reload) Load();
+        show?.TrySetResult(result);
     }
 }

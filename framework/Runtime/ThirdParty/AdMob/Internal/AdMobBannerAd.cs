@@ -18,7 +18,6 @@ public sealed class AdMobBannerAd : AbstractAdWrapper<IAdMobBannerView, AdListen
     private readonly BannerSize _size;
     private bool _isLoaded;
     private bool _isShown;
-    private TaskCompletionSource? _tcsRequest;
 
     public AdMobBannerAd(IAdMobSdk sdk, string spaceId, string adUnitId, BannerSize size, BannerPosition position) : base(adUnitId)
     {
@@ -32,31 +31,19 @@ public sealed class AdMobBannerAd : AbstractAdWrapper<IAdMobBannerView, AdListen
 
     public bool IsShown() => _isShown;
 
-    public override async Task Request()
+    protected override string RequestLog => "AdMob load Ad " + _spaceId + "...";
+
+    protected override void OnRequestStart() => Reset();
+
+    protected override void StartNetworkLoad()
     {
-        LoggerHelper.Log("AdMob load Ad " + _spaceId + "...");
-        if (_tcsRequest is { } inFlight)
-        {
-            await inFlight.Task;
-            return;
-        }
-        Reset();
-        var request = _tcsRequest = new TaskCompletionSource();
         var view = _sdk.CreateBannerView(adUnitId, ChooseSize(), _position);
         Ad = view;
-        view.OnBannerAdLoaded += () => OnLoaded(request, view);
-        view.OnBannerAdLoadFailed += error => OnLoadFailed(request, view, error);
+        view.OnBannerAdLoaded += () => OnLoaded(view);
+        view.OnBannerAdLoadFailed += error => OnLoadFailed(view, error);
         view.OnAdFullScreenContentOpened += () => listener?.onAdFullScreenContentOpened?.Invoke();
         view.OnAdFullScreenContentClosed += () => listener?.onAdFullScreenContentClosed?.Invoke();
         view.LoadAd(_sdk.CreateRequest());
-        try
-        {
-            await request.Task;
-        }
-        finally
-        {
-            if (_tcsRequest == request) _tcsRequest = null;
-        }
     }
 
     /// <summary>False (and a load started) while nothing is loaded.</summary>
@@ -97,21 +84,21 @@ public sealed class AdMobBannerAd : AbstractAdWrapper<IAdMobBannerView, AdListen
         _ => _sdk.GetCurrentOrientationAnchoredAdaptiveBannerAdSizeWithWidth(AdMobAdSize.FullWidth),
     };
 
-    private void OnLoaded(TaskCompletionSource request, IAdMobBannerView view)
+    private void OnLoaded(IAdMobBannerView view)
     {
         if (!ReferenceEquals(Ad, view)) return;
         LoggerHelper.Log("AdMob Banner load successful " + _spaceId);
         _isLoaded = true;
         if (!_isShown) view.Hide();
         listener?.onAdLoaded?.Invoke();
-        request.TrySetResult();
+        EndRequest();
     }
 
-    private void OnLoadFailed(TaskCompletionSource request, IAdMobBannerView view, AdMobError error)
+    private void OnLoadFailed(IAdMobBannerView view, AdMobError error)
     {
         if (!ReferenceEquals(Ad, view)) return;
         LoggerHelper.Log("AdMob Banner load error " + error.Message);
         Reset();
-        request.TrySetResult();
+        EndRequest();
     }
 }

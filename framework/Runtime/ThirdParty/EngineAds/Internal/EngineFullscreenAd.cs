@@ -1,59 +1,61 @@
 using Oakrill.Core.Ads;
+using Oakrill.Core.Ads.Listeners;
 using Oakrill.Core.Helpers;
 using Oakrill.ThirdParty.EngineAds.Sdk;
 
 namespace Oakrill.ThirdParty.EngineAds.Internal;
 
 /// <summary>
-/// The show cycle of this network's full-screen units: a show in flight is joined and its result
-/// shared; a show of an unloaded unit starts a load and answers <see cref="AdResult.NotLoaded"/> at
-/// once; otherwise the SDK shows the placement with the unit as its show listener, and the unit's
-/// show callbacks answer. Each kind says what its callbacks mean and when it reloads.
+/// What this network's full-screen units add to the shared load and show cycles: the SDK keeps the
+/// ads, so a unit keeps only whether its placement is loaded, and is the SDK's load and show listener
+/// for it. Each kind says what the SDK's answers mean and when it reloads.
 /// </summary>
-public abstract class EngineFullscreenAd<TListener> : EngineAdsWrapper<TListener>, IEngineAdsShowListener
+public abstract class EngineFullscreenAd<TListener> : AbstractFullscreenAdWrapper<TListener, AdResult>,
+    IEngineAdsLoadListener, IEngineAdsShowListener
+    where TListener : AdListener
 {
+    protected readonly IEngineAdsSdk sdk;
+    protected readonly string spaceId;
     protected bool _isLoaded;
-    private TaskCompletionSource<AdResult>? _tcsShow;
 
-    protected EngineFullscreenAd(IEngineAdsSdk sdk, string spaceId, string placementId) : base(sdk, spaceId, placementId) { }
+    protected EngineFullscreenAd(IEngineAdsSdk sdk, string spaceId, string placementId) : base(placementId)
+    {
+        this.sdk = sdk;
+        this.spaceId = spaceId;
+    }
 
-    public bool IsShowing => _tcsShow != null;
+    public string SpaceId => spaceId;
 
     public override bool IsLoaded() => _isLoaded;
 
-    protected abstract string ShowingLog { get; }
+    /// <summary>Names the kind of unit in log lines ("Interstitial", "Rewarded").</summary>
+    protected abstract string Kind { get; }
 
-    public async Task<AdResult> Show()
+    protected override AdResult NotLoadedResult => AdResult.NotLoaded;
+
+    protected override string RequestLog => EngineAdsLines.Request(Kind, spaceId);
+
+    protected override string? ShowLog => EngineAdsLines.Show(Kind, spaceId);
+
+    protected override void StartNetworkLoad() => sdk.Load(adUnitId, this);
+
+    protected override void StartNetworkShow() => sdk.Show(adUnitId, this);
+
+    public void OnAdsAdLoaded(string placementId)
     {
-        LoggerHelper.Log("EngineAds show " + Kind + " " + spaceId);
-        if (_tcsShow is { } inFlight)
-        {
-            LoggerHelper.Log(ShowingLog);
-            return await inFlight.Task;
-        }
-        if (!IsLoaded())
-        {
-            Load();
-            return AdResult.NotLoaded;
-        }
-        var show = _tcsShow = new TaskCompletionSource<AdResult>();
-        OnShowStart();
-        sdk.Show(adUnitId, this);
-        try
-        {
-            return await show.Task;
-        }
-        finally
-        {
-            if (_tcsShow == show) _tcsShow = null;
-        }
+        LoggerHelper.Log(EngineAdsLines.Loaded(Kind, spaceId));
+        _isLoaded = true;
+        listener?.onAdLoaded?.Invoke();
+        EndRequest();
     }
 
-    /// <summary>Just before the SDK is asked to show.</summary>
-    protected virtual void OnShowStart() { }
-
-    /// <summary>Answers the show in flight, if any.</summary>
-    protected void EndShow(AdResult result) => _tcsShow?.TrySetResult(result);
+    public void OnAdsFailedToLoad(string placementId, EngineAdsLoadError error, string message)
+    {
+        LoggerHelper.Log(EngineAdsLines.LoadFailed(Kind, spaceId, error, message));
+        _isLoaded = false;
+        listener?.onAdFullScreenContentFailed?.Invoke(message);
+        EndRequest();
+    }
 
     public virtual void OnAdsShowStart(string placementId) { }
 

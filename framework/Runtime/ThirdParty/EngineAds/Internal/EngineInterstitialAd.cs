@@ -16,24 +16,11 @@ public sealed class EngineInterstitialAd : EngineFullscreenAd<AdListener>
 
     protected override void OnRequestStart() => _isLoaded = false;
 
-    protected override void OnLoaded()
-    {
-        _isLoaded = true;
-        listener?.onAdLoaded?.Invoke();
-    }
-
-    protected override void OnLoadFailed(string message)
-    {
-        _isLoaded = false;
-        listener?.onAdFullScreenContentFailed?.Invoke(message);
-    }
-
     public override void OnAdsShowComplete(string placementId, EngineAdsShowCompletionState state)
     {
         LoggerHelper.Log("EngineAds Interstitial " + spaceId + " closed: " + state);
         // Heard by callers of the listener form, who learn of the end no other way.
         listener?.onAdFullScreenContentClosed?.Invoke();
-        Load();
         EndShow(AdResult.Successful);
     }
 
@@ -41,7 +28,6 @@ public sealed class EngineInterstitialAd : EngineFullscreenAd<AdListener>
     {
         LoggerHelper.Log("EngineAds Interstitial " + spaceId + " show failed - " + error + " " + message);
         listener?.onAdFullScreenContentFailed?.Invoke(message);
-        Load();
         EndShow(AdResult.Error);
     }
 }

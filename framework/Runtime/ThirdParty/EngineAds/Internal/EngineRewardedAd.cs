@@ -18,18 +18,11 @@ public sealed class EngineRewardedAd : EngineFullscreenAd<RewardedAdListener>
 
     protected override string ShowingLog => "RewardedAd have been displaying...";
 
-    protected override void OnShowStart() => _isLoaded = false;
-
-    protected override void OnLoaded()
-    {
-        _isLoaded = true;
-        listener?.onAdLoaded?.Invoke();
-    }
-
-    protected override void OnLoadFailed(string message)
+    /// <summary>The video is used up the moment the SDK is asked to show it.</summary>
+    protected override void StartNetworkShow()
     {
         _isLoaded = false;
-        listener?.onAdFullScreenContentFailed?.Invoke(message);
+        base.StartNetworkShow();
     }
 
     public override void OnAdsShowStart(string placementId) => listener?.onAdFullScreenContentOpened?.Invoke();
@@ -41,17 +34,16 @@ public sealed class EngineRewardedAd : EngineFullscreenAd<RewardedAdListener>
         if (placementId == adUnitId && state == EngineAdsShowCompletionState.Completed)
         {
             LoggerHelper.Log("EngineAds Rewarded " + spaceId + " watched to the end.");
-            Load();
             EndShow(AdResult.Successful);
             return;
         }
         LoggerHelper.Log("EngineAds Rewarded " + spaceId + " not completed: " + state + " (" + placementId + ")");
-        EndShow(AdResult.Canceled);
+        EndShow(AdResult.Canceled, reload: false);
     }
 
     public override void OnAdsShowFailure(string placementId, EngineAdsShowError error, string message)
     {
         LoggerHelper.Log("EngineAds Rewarded " + spaceId + " show failed - " + error + " " + message);
-        EndShow(AdResult.Error);
+        EndShow(AdResult.Error, reload: false);
     }
 }
