@@ -48,17 +48,23 @@ public sealed class InfoPopupTests
     }
 
     [Fact]
-    public void About_shows_the_version_and_more_games_hands_over_the_store_page()
+    public void About_shows_the_version_and_more_games_hands_over_the_store_page_after_marking_the_redirect()
     {
         using var w = new ShopWorld();
         var popup = w.Open<AboutPopup>();
         Assert.EndsWith("\nVersion: 1.4.2.37", popup.textAbout!.Value);
+        bool? redirectedAtOpening = null;
+        w.App.Log.Logged += (_, text) =>
+        {
+            if (text.StartsWith("Cannot open the link \"")) redirectedAtOpening = w.Ads.IsAppRedirected;
+        };
 
         w.Press(popup.btnMoreGames!);
         w.RunSeconds(0.7f);
 
         Assert.Equal(new[] { "https://nubrio.game/games" }, LinksHanded(w));
-        Assert.True(w.Ads.IsAppRedirected);
+        // Set before the link is handed over: the focus may come back before the opener returns.
+        Assert.True(redirectedAtOpening);
         Assert.False(popup.IsAlive);
     }
 
@@ -67,13 +73,13 @@ public sealed class InfoPopupTests
     [InlineData("javascript:alert(1)")]
     [InlineData("mailto:someone@example.com")]
     [InlineData("")]
-    public void About_opens_no_store_page_that_is_not_a_web_link(string url)
+    public void About_opens_no_store_page_that_is_not_a_web_link_and_still_marks_the_redirect(string url)
     {
         using var w = new ShopWorld(new GameConfiguration { androidUrl = url });
         var popup = w.Open<AboutPopup>();
         w.Press(popup.btnMoreGames!);
         Assert.Empty(LinksHanded(w));
-        Assert.False(w.Ads.IsAppRedirected);
+        Assert.True(w.Ads.IsAppRedirected);
         Assert.Contains(w.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("not an http or https link"));
     }
 

@@ -47,21 +47,16 @@ public sealed class AboutPopup : Popup<AboutPopup>
     private void OnMoreGamesPressed() => new ButtonHandler(OpenStorePage).Process(this).Forget();
 
     /// <summary>
-    /// Hands the store page to the system's link opener (which accepts http and https links only and
-    /// never goes through a shell), marks the player as leaving through a link, and closes.
+    /// Marks the player as leaving through a link (so the focus that comes back shows no app-open ad,
+    /// whether the link opens or not), hands the store page to the system's link opener (which accepts
+    /// http and https links only and never goes through a shell), and closes.
     /// </summary>
     private void OpenStorePage()
     {
+        if (ServiceFactory.Ad is { } ads) ads.IsAppRedirected = true;
         var url = GameConfiguration.Default.androidUrl;
-        if (IsWebLink(url))
-        {
-            Entity.App.Platform.OpenUrl(url);
-            if (ServiceFactory.Ad is { } ads) ads.IsAppRedirected = true;
-        }
-        else
-        {
-            Entity.App.Log.Warning($"The store page \"{url}\" is not an http or https link; nothing is opened.");
-        }
+        if (IsWebLink(url)) Entity.App.Platform.OpenUrl(url);
+        else Entity.App.Log.Warning($"The store page \"{url}\" is not an http or https link; nothing is opened.");
         Hide(0.5f);
     }
 
