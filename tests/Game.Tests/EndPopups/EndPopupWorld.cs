@@ -12,6 +12,7 @@ using Nubrio.UI.Components;
 using Nubrio.UI.Popups;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
+using Oakrill.Core.Analytics.Events;
 using Oakrill.Core.Audio;
 using Oakrill.Core.Loaders;
 using Oakrill.Core.Services;
@@ -138,7 +139,7 @@ public sealed class EndPopupWorld : IDisposable
     public List<string> Notices()
         => App.Components.FindAll<ItemNotification>().Select(n => n.txtContent?.Value ?? "").ToList();
 
-    public List<LevelEndReport> LevelEnds => Analytics.Events.OfType<LevelEndReport>().ToList();
+    public List<LevelEndEvent> LevelEnds => Analytics.Events.OfType<LevelEndEvent>().ToList();
 
     public void Dispose()
     {

@@ -6,6 +6,7 @@ using Nubrio.UI.Components;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Audio;
+using Oakrill.Core.Analytics.Events;
 using Oakrill.Core.Extensions;
 using Oakrill.Core.Helpers;
 
@@ -37,7 +38,7 @@ internal static class EndPopupServices
     }
 
     public static void TrackLevelEnd(string category, int level, int score, bool result)
-        => AnalyticsHelper.TrackEvent(new LevelEndReport(category, kGameMode, level, score, result));
+        => AnalyticsHelper.TrackEvent(new LevelEndEvent(category, kGameMode, level, score, result));
 
     /// <summary>
     /// Turns the music down to <see cref="kQuietMusicVolume"/> of the player's volume until the result is
