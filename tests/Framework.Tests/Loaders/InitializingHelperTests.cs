@@ -142,6 +142,23 @@ public sealed class InitializingHelperTests
     }
 
     [Fact]
+    public void The_time_out_counts_real_seconds_while_the_game_clock_stands_still()
+    {
+        using var f = new FrameworkFixture();
+        f.App.Clock.TimeScale = 0f;
+        var helper = InitializingHelper.Instance;
+        helper.RegisterService(new Slot0 { Pending = new TaskCompletionSource<bool>() });
+        var wait = helper.Initialize(2);
+
+        f.Host.RunSeconds(1.9f);
+        Assert.False(wait.IsCompleted);
+        f.Host.RunSeconds(0.1f);
+        Assert.True(wait.Value());
+        Assert.Equal(1f, helper.InitializationProgress);
+        Assert.Single(f.Texts, t => t.EndsWith(": Time out!!!"));
+    }
+
+    [Fact]
     public void Services_that_finish_before_the_time_out_end_the_wait_without_a_time_out_line()
     {
         using var f = new FrameworkFixture();

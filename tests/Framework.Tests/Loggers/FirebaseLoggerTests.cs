@@ -55,6 +55,20 @@ public sealed class FirebaseLoggerTests
         Assert.Equal(new[] { "F.cs:1: M: queued" }, sdk.CrashLines);
     }
 
+    [Fact]
+    public void Initialisation_answers_after_one_real_second_while_the_game_clock_stands_still()
+    {
+        using var f = new FrameworkFixture();
+        f.App.Clock.TimeScale = 0f;
+        var (logger, _) = Logger(new ScriptedFirebaseSdk { DelaySeconds = float.PositiveInfinity });
+        var init = logger.Initialize();
+
+        f.Host.RunSeconds(0.95f);
+        Assert.False(init.IsCompleted);
+        f.Host.RunSeconds(0.05f);
+        Assert.True(init.Value());
+    }
+
     public static TheoryData<ScriptedFirebaseSdk, string?> NeverReady => new()
     {
         { new ScriptedFirebaseSdk { Status = DependencyStatus.UnavailableMissing }, "Could not resolve all Firebase dependencies" },

@@ -65,8 +65,8 @@ public sealed class InitializingHelper : Singleton<InitializingHelper>
 
     /// <summary>
     /// Waits for the initialisations registered so far; with a positive <paramref name="timeOutSec"/>
-    /// (scaled seconds) for at most that long, the late ones going on in the background. Always
-    /// answers true and leaves <see cref="Initialized"/> set.
+    /// for at most that many real seconds (unscaled: a game whose time is stopped still starts), the
+    /// late ones going on in the background. Always answers true and leaves <see cref="Initialized"/> set.
     /// </summary>
     public async Task<bool> Initialize(int timeOutSec = 0)
     {
@@ -85,7 +85,7 @@ public sealed class InitializingHelper : Singleton<InitializingHelper>
                 _initialized = Array.IndexOf(results, false) < 0;
                 _timeOut = true;
             });
-            var timer = Wait.Seconds(timeOutSec).Then(() =>
+            var timer = Wait.UnscaledSeconds(timeOutSec).Then(() =>
             {
                 if (_timeOut) return;
                 _timeOut = true;

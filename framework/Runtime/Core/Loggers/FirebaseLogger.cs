@@ -15,7 +15,7 @@ public sealed class FirebaseLogger : ILogger
     /// <summary>Lines kept while the crash log is not ready; older ones are dropped and counted.</summary>
     public const int kMaxPendingLines = 1000;
 
-    /// <summary>Longest wait for the crash SDK before initialisation answers anyway (scaled seconds).</summary>
+    /// <summary>Longest wait for the crash SDK before initialisation answers anyway, in real seconds: a stopped game clock does not hold up start-up.</summary>
     public const float kInitializeTimeOut = 1f;
 
     private readonly ICrashLog _crashLog;
@@ -81,7 +81,7 @@ public sealed class FirebaseLogger : ILogger
         if (!real.IsCompleted)
         {
             using var cancel = new CancellationTokenSource();
-            await Task.WhenAny(real, Wait.Seconds(kInitializeTimeOut, cancel.Token));
+            await Task.WhenAny(real, Wait.UnscaledSeconds(kInitializeTimeOut, cancel.Token));
             cancel.Cancel();
         }
         return true;
