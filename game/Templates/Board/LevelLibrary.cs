@@ -44,9 +44,13 @@ public static class LevelLibrary
     {
         var json = app.Resources.LoadText(path);
         if (json == null) return null;
-        if (LevelMapReader.TryRead(path, json, out var map, out var fault)) return map;
-        app.Log.Error(fault!);
-        return null;
+        if (!LevelMapReader.TryRead(path, json, out var map, out var fault))
+        {
+            app.Log.Error(fault!);
+            return null;
+        }
+        if (map!.BoardFault is { } boardFault) app.Log.Error(boardFault);
+        return map;
     }
 
     private static Entity BuildFromAsset(Application app, string path, Transform? parent)

@@ -46,10 +46,26 @@ public sealed class LevelMapReaderTests
     }
 
     [Fact]
-    public void A_count_that_is_not_a_multiple_of_three_is_left_for_the_board_to_report()
+    public void A_count_that_is_not_a_multiple_of_three_is_left_for_the_board_and_named_with_the_file()
     {
         var json = Map("""{"type":"tilelayer","name":"F","width":3,"height":2,"data":[1,1,0,0,0,0]}""");
-        Assert.True(LevelMapReader.TryRead("t", json, out var map, out _));
+        Assert.True(LevelMapReader.TryRead("Levels/Level9", json, out var map, out _));
         Assert.Equal(2, map!.TileCount);
+        Assert.StartsWith("Level file 'Levels/Level9': 2 tiles, not a multiple of 3", map.BoardFault);
+
+        Assert.True(LevelMapReader.TryRead("Levels/Level9", Map(Floor0 + "," + Floor1Shifted), out var whole, out _));
+        Assert.Null(whole!.BoardFault);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 3)]
+    [InlineData(true, 2, 6)]
+    public void A_hidden_layer_is_no_floor(bool visible, int floors, int tiles)
+    {
+        var second = Floor1Shifted.Replace("\"type\":\"tilelayer\"", $"\"type\":\"tilelayer\",\"visible\":{(visible ? "true" : "false")}");
+        Assert.True(LevelMapReader.TryRead("t", Map(Floor0 + "," + second), out var map, out var fault), fault);
+        Assert.Equal(floors, map!.Floors.Count);
+        Assert.Equal(tiles, map.TileCount);
+        Assert.Equal(Enumerable.Range(0, floors), map.Floors.Select(f => f.Index));
     }
 }

@@ -8,4 +8,12 @@ public sealed record LevelMap(string Name, IReadOnlyList<LevelFloor> Floors, IRe
     public const int MaxFloors = 5;
 
     public int TileCount => Floors.Sum(f => f.Cells.Count);
+
+    /// <summary>
+    /// The fault of a map the board refuses to deal when it plays it (a tile count that is not a multiple
+    /// of 3: the board reports the count and stays empty), naming the file; null when there is none.
+    /// </summary>
+    public string? BoardFault => TileCount % 3 == 0
+        ? null
+        : $"Level file '{Name}': {TileCount} tiles, not a multiple of 3 (faces are dealt in triples); its board stays empty";
 }

@@ -10,7 +10,9 @@ namespace Nubrio.Levels;
 /// any non-zero cell a tile, cell (x, y) = (column − originX, originY − row), layer offsets in pixels
 /// turned into world units (a cell is <see cref="CellSize"/>), faces and scoring from map properties.
 /// A file that cannot make a board is refused with one message naming the file and the fault.
-/// A tile count that is not a multiple of three is not refused here: the board reports that itself.
+/// A tile count that is not a multiple of three is not refused here: the board reports that itself, and
+/// <see cref="LevelMap.BoardFault"/> names the file for the one who loads it. Hidden layers (switched off
+/// in the editor) are not floors.
 /// </summary>
 public static class LevelMapReader
 {
@@ -61,6 +63,7 @@ public static class LevelMapReader
             foreach (var layer in layers.EnumerateArray())
             {
                 if (!layer.TryGetProperty("type", out var type) || type.GetString() != "tilelayer") continue;
+                if (layer.TryGetProperty("visible", out var visible) && visible.ValueKind == JsonValueKind.False) continue;
                 var layerName = layer.TryGetProperty("name", out var ln) ? ln.GetString() : $"#{floors.Count + 1}";
                 var width = layer.GetProperty("width").GetInt32();
                 var height = layer.GetProperty("height").GetInt32();
@@ -81,7 +84,7 @@ public static class LevelMapReader
                 floors.Add(new LevelFloor(floors.Count, offset, cells));
             }
         }
-        if (floors.Count == 0) return "no floors (the map has no tile layer)";
+        if (floors.Count == 0) return "no floors (the map has no visible tile layer)";
         if (floors.Count > LevelMap.MaxFloors) return $"{floors.Count} floors; a level has at most {LevelMap.MaxFloors}";
         if (floors.All(f => f.Cells.Count == 0)) return "no tiles on any floor";
 
