@@ -1,6 +1,7 @@
 using Engine;
 using Nubrio.Constants;
 using Nubrio.UI.Components;
+using Nubrio.UI.Components.Animation;
 using Nubrio.UI.Popups;
 
 namespace Nubrio.Templates.Popups;
@@ -19,6 +20,9 @@ namespace Nubrio.Templates.Popups;
 /// </summary>
 public sealed class PopupFrame
 {
+    /// <summary>The kit's animation of the "Close" state every framed popup plays while it hides.</summary>
+    public const string kCloseAnimation = "PopupClose";
+
     private PopupFrame(RectTransform root, Entity lockGroup, NBUIView panel, Text? title, NBUIButton? close)
     {
         Root = root;
@@ -68,8 +72,8 @@ public sealed class PopupFrame
     /// <summary>
     /// Gives <paramref name="popup"/> the frame's title, panel, lock and sounds, and the close button
     /// as its close unless <paramref name="closeHides"/> is false (a popup that acts on the button
-    /// itself), puts the lock in front of every other part, attaches the popup to the root and returns
-    /// the root.
+    /// itself), puts the lock in front of every other part, attaches the popup and its "Close" state
+    /// animator to the root and returns the root.
     /// </summary>
     public Entity Finish<TPopup>(TPopup popup, SoundId soundOpen = SoundId.Popup, SoundId soundExit = SoundId.HideView, bool closeHides = true)
         where TPopup : Popup<TPopup>
@@ -83,6 +87,7 @@ public sealed class PopupFrame
         popup.soundExit = soundExit;
         LockGroup.Transform.SetAsLastSibling();
         Root.Entity.AddComponent(popup);
+        Root.Entity.AddComponent(new UIStateAnimator { states = { UIAnimationLibrary.Get(kCloseAnimation) } });
         return Root.Entity;
     }
 }

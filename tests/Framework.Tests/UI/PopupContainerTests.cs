@@ -167,6 +167,31 @@ public sealed class PopupContainerTests
         Assert.Equal(0, f.Container.Transform.ChildCount);
     }
 
+    /// <summary>A state animator that only records what it was asked to play.</summary>
+    private sealed class RecordingAnimator : Component, IStateAnimator
+    {
+        public List<string> Played { get; } = new();
+        public void Play(string state) => Played.Add(state);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Hiding_plays_close_at_once_on_the_popups_own_animator_while_it_is_enabled(bool enabled, bool plays)
+    {
+        using var f = new PopupFixture();
+        var alpha = AlphaPopup.Create()!;
+        var animator = (RecordingAnimator)alpha.Entity.AddComponent(new RecordingAnimator());
+        animator.Enabled = enabled;
+        alpha.Show(f.Container);
+        f.RunSeconds(0.6f);
+        Assert.Empty(animator.Played);
+
+        alpha.Hide();
+        Assert.Equal(plays ? new[] { PopupContainer.TagAnimClose } : [], animator.Played);
+        Assert.Equal("Close", PopupContainer.TagAnimClose);
+    }
+
     [Fact]
     public void Fades_run_while_the_game_is_paused()
     {

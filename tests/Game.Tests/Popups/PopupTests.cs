@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Tests.Managers;
 using Nubrio.Constants;
@@ -103,5 +104,25 @@ public sealed class PopupTests
         Assert.False(popup.IsAlive);
         Assert.Contains("popup_sample/button_continue", w.Analytics.Clicks);
         Assert.Null(w.Container.GetActivePopup());
+    }
+
+    [Fact]
+    public void A_framed_popup_plays_its_close_state_while_it_hides_even_with_the_game_paused()
+    {
+        using var w = new PopupWorld();
+        var popup = PopupHelper.ShowPopup<SamplePopup>(w.Container)!;
+        w.RunSeconds(0.6f);
+        w.App.Clock.TimeScale = 0f;
+        var root = popup.Transform;
+        Assert.Equal(Vector3.One, root.LocalScale);
+
+        popup.Hide();
+        w.RunSeconds(0.25f);
+        Assert.Equal(0.8f, root.LocalScale.X, 3);
+        Assert.Equal(0f, popup.Entity.GetComponent<CanvasGroup>()!.Alpha, 3);
+        Assert.True(popup.IsAlive);
+        Assert.DoesNotContain(w.Log, l => l.Level >= LogLevel.Warning);
+        w.RunSeconds(0.3f);
+        Assert.False(popup.IsAlive);
     }
 }

@@ -14,7 +14,7 @@ public sealed class PopupContainer : Component
 {
     public const string kUnderlayPanelName = "Underlay";
 
-    /// <summary>The animation state a popup's own animation controller plays when it is hidden.</summary>
+    /// <summary>The animation state a popup's own state animator (<see cref="IStateAnimator"/>) plays when it is hidden.</summary>
     public static readonly string TagAnimClose = "Close";
 
     /// <summary>Alpha of an underlay that darkens the screen behind its popup.</summary>
@@ -76,7 +76,8 @@ public sealed class PopupContainer : Component
 
     /// <summary>
     /// Fades the popup's underlay out and, <paramref name="duration"/> + 0.01 s later, destroys the
-    /// underlay and the popup. A second hide of the same popup is ignored.
+    /// underlay and the popup; meanwhile a state animator on the popup's object that is active and
+    /// enabled plays its "Close" state. A second hide of the same popup is ignored.
     /// </summary>
     public void Hide(IPopup popup, Action? onWillHide, Action? onDidHide, float duration = 0.5f)
     {
@@ -93,6 +94,7 @@ public sealed class PopupContainer : Component
         // A popup hidden during its fade-in never becomes active.
         Tweens.Kill(panel);
         panel.FadeTo(0f, duration).SetEase(Ease.InOutSine).SetIgnoreTimeScale();
+        if (popup.Entity.GetComponent<IStateAnimator>() is { IsActiveAndEnabled: true } animator) animator.Play(TagAnimClose);
         FinishHide(popup, panel, onDidHide, duration).Forget();
     }
 

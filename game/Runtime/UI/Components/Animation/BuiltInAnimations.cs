@@ -19,6 +19,7 @@ public static class BuiltInAnimations
             "PopOut" => Pop(name, UIAnimationType.Hide, 1f, 0f, 0.25f, Ease.InBack),
             "FadeIn" => Fade(name, UIAnimationType.Show, 0f, 1f, 0.3f),
             "FadeOut" => Fade(name, UIAnimationType.Hide, 1f, 0f, 0.3f),
+            "PopupClose" => PopupClose(name),
             _ => null!,
         };
         return data != null;
@@ -44,6 +45,19 @@ public static class BuiltInAnimations
             AnimationType = type,
             Scale = { Enabled = true, From = new Vector3(from, from, 1f), To = new Vector3(to, to, 1f), Duration = seconds, Ease = ease },
             Fade = { Enabled = true, From = from, To = to, Duration = seconds * 0.6f, Ease = Ease.Linear },
+        },
+    };
+
+    /// <summary>The "Close" state of a popup that hides: a little smaller, and gone, in 0.2 s.</summary>
+    public static UIAnimationData PopupClose(string name) => new()
+    {
+        Name = name,
+        State = UIState.Close,
+        Animation = new UIAnimation
+        {
+            AnimationType = UIAnimationType.State,
+            Scale = { Enabled = true, To = new Vector3(0.8f, 0.8f, 1f), Duration = 0.2f, Ease = Ease.InBack },
+            Fade = { Enabled = true, To = 0f, Duration = 0.2f, Ease = Ease.Linear },
         },
     };
 
