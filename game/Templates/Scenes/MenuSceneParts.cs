@@ -45,13 +45,8 @@ public static class MenuSceneParts
     /// <summary>Makes <paramref name="button"/> the spin button: the count-down to the next free spin sits on its lower edge.</summary>
     public static SpinButton SpinWidget(NBUIButton button, UiArt art)
     {
-        var chip = Ui.Image(button, "CountDown", art.Get("coin_chip"));
-        chip.BorderScale = 0.4f;
-        chip.RaycastTarget = false;
-        chip.RectTransform.Place(0.5f, 0f, 0f, 4f, 84f, 26f);
-        var time = Ui.Text(chip, "TxtTime", "00:00:00", 17f, color: PopupLayout.LabelColor);
-        time.RectTransform.Stretch(0f, 0f, 0f, 2f);
-        var countDown = (CountDownTimeGroup)chip.Entity.AddComponent(new CountDownTimeGroup { timeTxt = time });
+        var time = EdgeChip(button, art, "CountDown", "TxtTime", "00:00:00");
+        var countDown = (CountDownTimeGroup)time.Transform.Parent!.Entity.AddComponent(new CountDownTimeGroup { timeTxt = time });
         var icon = button.Transform.Find("Icon")?.Entity.GetComponent<Image>();
         return (SpinButton)button.Entity.AddComponent(new SpinButton { icon = icon, countDownTimeGroup = countDown });
     }
@@ -72,6 +67,25 @@ public static class MenuSceneParts
         var text = Ui.Text(frame, "TxtProgress", "0/0", 17f, color: PopupLayout.LabelColor);
         text.RectTransform.Stretch(0f, 0f, 0f, 2f);
         return (ButtonStarChest)button.Entity.AddComponent(new ButtonStarChest { buttonChest = button, textProgress = text, imgProgress = fill });
+    }
+
+    /// <summary>Puts the piggy bank's content on a chip along the lower edge of <paramref name="button"/>, following every change.</summary>
+    public static PiggyBankCoinGroup PiggyBankWidget(NBUIButton button, UiArt art)
+    {
+        var coins = EdgeChip(button, art, "PiggyBankCoin", "TxtCoin", "0");
+        return (PiggyBankCoinGroup)coins.Transform.Parent!.Entity.AddComponent(new PiggyBankCoinGroup { txtCoin = coins });
+    }
+
+    /// <summary>A chip along the lower edge of <paramref name="button"/> holding one line of text; the text is returned.</summary>
+    private static Text EdgeChip(NBUIButton button, UiArt art, string name, string textName, string text)
+    {
+        var chip = Ui.Image(button, name, art.Get("coin_chip"));
+        chip.BorderScale = 0.4f;
+        chip.RaycastTarget = false;
+        chip.RectTransform.Place(0.5f, 0f, 0f, 4f, 84f, 26f);
+        var label = Ui.Text(chip, textName, text, 17f, color: PopupLayout.LabelColor);
+        label.RectTransform.Stretch(0f, 0f, 0f, 2f);
+        return label;
     }
 
     /// <summary>A big labelled button with an icon left of the label.</summary>

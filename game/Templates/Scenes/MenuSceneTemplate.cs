@@ -47,6 +47,7 @@ public static class MenuSceneTemplate
         var starChest = MenuSceneParts.StarChestWidget(chest, art);
         var piggy = MenuSceneParts.IconButton(screen, art, "BtnPiggyBank", "button_orange", "piggy_bank", 0f, 0.5f, 20f, -150f, caption: "Piggy");
         MenuSceneParts.Dot(piggy, art, RewardDotKind.PiggyBank);
+        MenuSceneParts.PiggyBankWidget(piggy, art);
         var shop = MenuSceneParts.IconButton(screen, art, "BtnShop", "button_orange", "shop", 1f, 0.5f, -20f, 90f, caption: "Shop");
         MenuSceneParts.Dot(shop, art, RewardDotKind.FreeCoin);
         var gift = MenuSceneParts.IconButton(screen, art, "BtnGift", "button_orange", "gift", 1f, 0.5f, -20f, -30f, caption: "Gift");

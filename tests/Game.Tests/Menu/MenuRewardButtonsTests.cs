@@ -101,7 +101,7 @@ public sealed class MenuRewardButtonsTests
     }
 
     [Fact]
-    public void The_piggy_bank_stands_in_the_menu_container_and_its_claim_shows_the_reward_there()
+    public void The_piggy_bank_stands_in_the_menu_container_its_button_shows_the_content_and_its_claim_shows_the_reward_there()
     {
         using var world = new MenuWorld();
         world.Rewards.PiggyBankCoin = world.Config.piggyBankCoinMin;
@@ -112,6 +112,8 @@ public sealed class MenuRewardButtonsTests
         Assert.False(bank.Entity.ActiveInHierarchy);
 
         var button = (NBUIButton)menu.Transform.Find("BtnPiggyBank")!.Entity.GetComponent<NBUIButton>()!;
+        var display = button.GetComponentInChildren<PiggyBankCoinGroup>()!;
+        Assert.Equal(string.Format("{0}", world.Config.piggyBankCoinMin), display.txtCoin!.Value);
         world.Press(button);
         Assert.True(bank.Entity.ActiveInHierarchy);
         Assert.Equal(string.Format("{0}", world.Config.piggyBankCoinMin), bank.txtCurrent!.Value);
@@ -123,6 +125,7 @@ public sealed class MenuRewardButtonsTests
 
         Assert.False(bank.Entity.ActiveInHierarchy);
         Assert.Equal(0, world.Rewards.PiggyBankCoin);
+        Assert.Equal("0", display.txtCoin.Value);
         Assert.IsType<RewardPopup>(menu.popupContainer.GetActivePopup());
     }
 }
