@@ -29,7 +29,7 @@ public sealed record CommandLine
     public int AutoplayTaps { get; init; }
     public bool AutoplaySpread { get; init; }
     /// <summary>How the desktop stand-ins of the ad networks behave.</summary>
-    public SimulatedNetworkMode Ads { get; init; } = SimulatedNetworkMode.Instant;
+    public SimulatedAdNetworks Ads { get; init; } = SimulatedAdNetworks.Instant;
 
     public const string Usage = """
         Usage: Nubrio [options]
@@ -57,8 +57,12 @@ public sealed record CommandLine
           --autoplay-taps K         with --level: tap K tiles by script once play starts
           --autoplay-spread         the scripted taps fill the tray without completing triples
           --ads MODE                how the stand-in ad networks behave: instant (default; start at once,
-                                    always fill), slow (2 s to start and to load each ad), failing (never
-                                    start, nothing loads)
+                                    always fill), slow (2 s to start and to load each ad), late (5 s to
+                                    start and to load each ad, longer than the game waits), no-fill (start,
+                                    every load fails), show-fails (ads load, every full-screen ad fails as
+                                    it is shown), failing (never start, nothing loads)
+          --ads NET=MODE,...        a mode per network, admob and engineads (one not named is instant):
+                                    --ads admob=no-fill shows the second network serving
           --version                 print the version and quit
           --help                    this text
         """;
@@ -135,10 +139,11 @@ public sealed record CommandLine
             ? value
             : throw new FormatException($"--demo wants engine, popup, notices, win, nomove, lose, pause, shop, settings, spin, chest, menu or ad, not '{value}'.");
 
-    private static SimulatedNetworkMode AdsMode(string name, string value)
-        => SimulatedNetwork.TryParse(value, out var mode)
-            ? mode
-            : throw new FormatException($"{name} wants {string.Join(", ", SimulatedNetwork.ModeNames)}, not '{value}'.");
+    private static SimulatedAdNetworks AdsMode(string name, string value)
+        => SimulatedAdNetworks.TryParse(value, out var networks, out var fault)
+            ? networks
+            : throw new FormatException($"{name} wants {string.Join(", ", SimulatedNetwork.ModeNames)}, or NETWORK=MODE pairs "
+                + $"of {string.Join(" and ", SimulatedAdNetworks.NetworkNames)}, not '{value}'{(fault == null ? "" : " (" + fault + ")")}.");
 
     private static SoundId Sound(string name, string value)
     {

@@ -22,7 +22,7 @@ internal static class DesktopWiring
     {
         var app = host.App;
         // Before any service is made: each network stand-in takes its behaviour when it is constructed.
-        SimulatedNetwork.Current = new SimulatedNetwork(options.Ads);
+        SimulatedAdNetworks.Current = options.Ads;
         host.Renderer.Text.DefaultFont = app.Resources.LoadFont(FontPath);
 
         // The C key's screenshot, into the player's pictures folder, on every screen.

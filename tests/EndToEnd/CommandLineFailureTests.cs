@@ -7,7 +7,7 @@ public sealed class CommandLineFailureTests
     [InlineData(3, "Nubrio: cannot open a window: no display is available (is DISPLAY set?)")]
     [InlineData(2, "Nubrio: --size wants WIDTHxHEIGHT in pixels (64 to 16384), not 'big'.", "--size", "big")]
     [InlineData(2, "Nubrio: Unknown option '--nope' (see --help).", "--nope")]
-    [InlineData(2, "Nubrio: --ads wants instant, slow, failing, not 'Slow'.", "--ads", "Slow")]
+    [InlineData(2, "Nubrio: --ads wants instant, slow, late, no-fill, show-fails, failing, or NETWORK=MODE pairs of admob and engineads, not 'Slow'.", "--ads", "Slow")]
     public void FailsWithOneLine(int exitCode, string message, params string[] args)
     {
         var data = Path.Combine(Path.GetTempPath(), "nubrio-e2e-" + Guid.NewGuid().ToString("N"));

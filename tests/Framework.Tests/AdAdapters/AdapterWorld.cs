@@ -80,14 +80,14 @@ public sealed class AdapterWorld : IDisposable
     /// <summary>Initialises a provider to its end (the SDKs answer at once unless scripted otherwise).</summary>
     public bool Initialize(IAdProvider provider) => Framework.Finish(provider.Initialize());
 
-    /// <summary>The ad manager over both adapters, initialised, with the ad record at hand.</summary>
-    public (AdManager Manager, AdMob AdMob, EngineAds Engine) Manager()
+    /// <summary>The ad manager over both adapters (by default over the scripted SDKs), initialised, with the ad record at hand.</summary>
+    public (AdManager Manager, AdMob AdMob, EngineAds Engine) Manager(AdMob? admob = null, EngineAds? engine = null)
     {
         var data = new DataService();
         data.Register(AdData.FILE_NAME, false, AdData.Load);
         ServiceLocator.Provide(data);
-        var admob = NewAdMob();
-        var engine = NewEngineAds();
+        admob ??= NewAdMob();
+        engine ??= NewEngineAds();
         var manager = new AdManager();
         manager.Register(admob).Register(engine);
         ServiceLocator.Provide(manager);

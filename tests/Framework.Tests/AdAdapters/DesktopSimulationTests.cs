@@ -176,6 +176,9 @@ public sealed class DesktopSimulationTests
     [Theory]
     [InlineData("instant", SimulatedNetworkMode.Instant)]
     [InlineData("slow", SimulatedNetworkMode.Slow)]
+    [InlineData("late", SimulatedNetworkMode.Late)]
+    [InlineData("no-fill", SimulatedNetworkMode.NoFill)]
+    [InlineData("show-fails", SimulatedNetworkMode.ShowFails)]
     [InlineData("failing", SimulatedNetworkMode.Failing)]
     public void Each_mode_is_named_for_the_command_line(string name, SimulatedNetworkMode mode)
     {

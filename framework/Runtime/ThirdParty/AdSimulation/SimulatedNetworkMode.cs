@@ -1,8 +1,10 @@
 namespace Oakrill.ThirdParty.AdSimulation;
 
 /// <summary>
-/// How the desktop stand-ins of the ad networks behave, chosen for the whole process (the desktop
-/// program's "--ads" switch). The names in <see cref="SimulatedNetwork.ModeNames"/> are the switch's values.
+/// How a desktop stand-in of an ad network behaves, chosen for the whole process (the desktop
+/// program's "--ads" switch). The names in <see cref="SimulatedNetwork.ModeNames"/> are the switch's
+/// values. Each mode other than <see cref="Instant"/> sends the adapters and the ad manager down one
+/// of their failure paths, so that it can be seen in the window.
 /// </summary>
 public enum SimulatedNetworkMode
 {
@@ -10,6 +12,15 @@ public enum SimulatedNetworkMode
     Instant,
     /// <summary>Takes <see cref="SimulatedNetwork.kSlowSeconds"/> to start and to load each ad: a poor connection.</summary>
     Slow,
+    /// <summary>
+    /// Takes <see cref="SimulatedNetwork.kLateSeconds"/> to start and to load each ad: longer than a
+    /// provider waits for its network, and long enough that the first requests find nothing loaded.
+    /// </summary>
+    Late,
+    /// <summary>Starts, and fails every load for want of an ad: the network has nothing to fill.</summary>
+    NoFill,
+    /// <summary>Starts and fills, and fails every full-screen ad as it is shown.</summary>
+    ShowFails,
     /// <summary>Never starts, so nothing loads: a network that is down or blocked.</summary>
     Failing,
 }

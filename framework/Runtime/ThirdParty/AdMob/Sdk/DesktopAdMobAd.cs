@@ -4,7 +4,8 @@ namespace Oakrill.ThirdParty.AdMob.Sdk;
 
 /// <summary>
 /// A simulated full-screen ad: shown once, as <see cref="SimulatedAdScreen"/>. A rewarded one grants
-/// its reward when watched to the end; closing it earlier grants nothing.
+/// its reward when watched to the end; closing it earlier grants nothing. On a network whose shows
+/// fail it never comes on screen: its show fails on the next loop phase, as the SDK reports it.
 /// </summary>
 public sealed class DesktopAdMobAd : IAdMobRewardedAd
 {
@@ -14,12 +15,17 @@ public sealed class DesktopAdMobAd : IAdMobRewardedAd
     /// <summary>A rewarded video can be skipped sooner, at the cost of its reward.</summary>
     public const float kRewardedClosableAfter = 2f;
 
+    /// <summary>The error code of a show on a network whose shows fail: the SDK's internal error.</summary>
+    public const int kShowFailedCode = 0;
+
+    private readonly SimulatedNetwork _network;
     private readonly string _caption;
     private readonly bool _rewarded;
     private bool _used;
 
-    public DesktopAdMobAd(string caption, bool rewarded)
+    public DesktopAdMobAd(SimulatedNetwork network, string caption, bool rewarded)
     {
+        _network = network;
         _caption = caption;
         _rewarded = rewarded;
     }
@@ -43,6 +49,12 @@ public sealed class DesktopAdMobAd : IAdMobRewardedAd
             return;
         }
         _used = true;
+        if (_network.ShowsFail)
+        {
+            SimulatedNetwork.After(0f, () => OnAdFullScreenContentFailed?.Invoke(
+                new AdMobError(kShowFailedCode, "The simulated network failed to show the ad.")));
+            return;
+        }
         var screen = Screen = SimulatedAdScreen.Open(_caption, kLength, _rewarded ? kRewardedClosableAfter : kClosableAfter);
         if (_rewarded && onUserEarnedReward != null)
             screen.WatchedToTheEnd += () => onUserEarnedReward(new AdMobReward("Reward", 1));

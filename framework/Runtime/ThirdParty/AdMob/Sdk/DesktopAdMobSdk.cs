@@ -9,7 +9,8 @@ namespace Oakrill.ThirdParty.AdMob.Sdk;
 /// <see cref="SimulatedNetwork"/> says (at once and always filling, unless told otherwise), and shows
 /// full-screen ads and banners on screen as a player would see them (<see cref="DesktopAdMobAd"/>,
 /// <see cref="DesktopAdMobBannerView"/>). A failing network never answers its start (the real SDK has no
-/// failure to report there) and fails every load.
+/// failure to report there) and fails every load; one without fill starts and fails every load; one
+/// whose shows fail loads its ads and fails each as it is shown.
 /// </summary>
 public sealed class DesktopAdMobSdk : IAdMobSdk
 {
@@ -21,7 +22,7 @@ public sealed class DesktopAdMobSdk : IAdMobSdk
 
     private readonly SimulatedNetwork _network;
 
-    public DesktopAdMobSdk() : this(SimulatedNetwork.Current) { }
+    public DesktopAdMobSdk() : this(SimulatedAdNetworks.Current.AdMob) { }
 
     public DesktopAdMobSdk(SimulatedNetwork network) => _network = network;
 
@@ -46,16 +47,16 @@ public sealed class DesktopAdMobSdk : IAdMobSdk
     public AdMobRequest CreateRequest() => new();
 
     public void LoadInterstitial(string adUnitId, AdMobRequest request, Action<IAdMobFullscreenAd?, AdMobError?> onLoaded)
-        => Load(onLoaded, () => new DesktopAdMobAd("AdMob interstitial", rewarded: false));
+        => Load(onLoaded, () => new DesktopAdMobAd(_network, "AdMob interstitial", rewarded: false));
 
     public void LoadRewarded(string adUnitId, AdMobRequest request, Action<IAdMobRewardedAd?, AdMobError?> onLoaded)
-        => Load(onLoaded, () => new DesktopAdMobAd("AdMob rewarded video", rewarded: true));
+        => Load(onLoaded, () => new DesktopAdMobAd(_network, "AdMob rewarded video", rewarded: true));
 
     public void LoadRewardedInterstitial(string adUnitId, AdMobRequest request, Action<IAdMobRewardedAd?, AdMobError?> onLoaded)
-        => Load(onLoaded, () => new DesktopAdMobAd("AdMob rewarded interstitial", rewarded: true));
+        => Load(onLoaded, () => new DesktopAdMobAd(_network, "AdMob rewarded interstitial", rewarded: true));
 
     public void LoadAppOpen(string adUnitId, AdMobOrientation orientation, AdMobRequest request, Action<IAdMobFullscreenAd?, AdMobError?> onLoaded)
-        => Load(onLoaded, () => new DesktopAdMobAd("AdMob app open", rewarded: false));
+        => Load(onLoaded, () => new DesktopAdMobAd(_network, "AdMob app open", rewarded: false));
 
     /// <summary>The network's rule for phones: about 15 % of the width, between 50 and 90 points.</summary>
     public AdMobAdSize GetCurrentOrientationAnchoredAdaptiveBannerAdSizeWithWidth(int width)

@@ -6,7 +6,9 @@ namespace Oakrill.ThirdParty.EngineAds.Sdk;
 /// The desktop stand-in for the vendor's network: it starts and loads on the main loop as its
 /// <see cref="SimulatedNetwork"/> says (at once and always filling, unless told otherwise), and plays a
 /// video ad on screen as <see cref="SimulatedAdScreen"/> that can be skipped after a few seconds and
-/// counts as completed when watched to the end. A failing network reports its start as failed.
+/// counts as completed when watched to the end. A failing network reports its start as failed; one
+/// without fill fails every load; one whose shows fail reports each show as failed on the next loop
+/// phase, the fill used up.
 /// </summary>
 public sealed class DesktopEngineAdsSdk : IEngineAdsSdk
 {
@@ -26,7 +28,7 @@ public sealed class DesktopEngineAdsSdk : IEngineAdsSdk
     private readonly DesktopEngineAdsBanner _banner;
     private bool _testMode;
 
-    public DesktopEngineAdsSdk() : this(SimulatedNetwork.Current) { }
+    public DesktopEngineAdsSdk() : this(SimulatedAdNetworks.Current.EngineAds) { }
 
     public DesktopEngineAdsSdk(SimulatedNetwork network)
     {
@@ -78,6 +80,12 @@ public sealed class DesktopEngineAdsSdk : IEngineAdsSdk
         if (!_loaded.Remove((placementId, listener)))
         {
             listener.OnAdsShowFailure(placementId, EngineAdsShowError.NotReady, "Placement " + placementId + " is not ready.");
+            return;
+        }
+        if (_network.ShowsFail)
+        {
+            SimulatedNetwork.After(0f, () => listener.OnAdsShowFailure(placementId, EngineAdsShowError.VideoPlayerError,
+                "The simulated network failed to play the video."));
             return;
         }
         var screen = Screen = SimulatedAdScreen.Open(_testMode ? "EngineAds video (test mode)" : "EngineAds video", kVideoLength, kSkippableAfter);
