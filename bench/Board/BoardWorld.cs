@@ -4,6 +4,7 @@ using Nubrio.Configs;
 using Nubrio.Entities;
 using Nubrio.Levels;
 using Nubrio.Templates.Board;
+using Bot.Table;
 using Oakrill.Core.Services;
 
 namespace Bench.Board;
@@ -26,7 +27,7 @@ internal static class BoardWorld
             Platform = PlatformKind.Headless,
         });
         GameConfiguration.Override(new GameConfiguration());
-        ServiceLocator.Provide(new NoTutorials());
+        ServiceLocator.Provide(new DoneTutorials());
         ServiceLocator.Provide(new Bot.Table.SilentAudio());
         BoardTemplates.Register(host.App);
         if (camera) new Entity(host.App, "Camera").AddComponent(new Camera());

@@ -16,14 +16,8 @@ public sealed class EngineFixture : IDisposable
 
     public EngineFixture(int seed = 1)
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "framework-tests-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(new ApplicationOptions
-        {
-            DataDirectory = DataDirectory,
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = seed,
-        });
+        DataDirectory = TestHost.NewFolder("framework-tests");
+        Host = TestHost.Quiet(DataDirectory, seed, platform: null);
         App.Log.Logged += (level, message) => { lock (Lines) Lines.Add((level, message)); };
     }
 
@@ -35,8 +29,6 @@ public sealed class EngineFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(DataDirectory, recursive: true); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        TestHost.DeleteFolder(DataDirectory);
     }
 }

@@ -12,7 +12,7 @@ namespace Framework.Tests.Services;
 /// </summary>
 public sealed class FrameworkFixture : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "framework-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dataDir = TestHost.NewFolder("framework-tests");
 
     public HeadlessHost Host { get; }
     public Application App => Host.App;
@@ -20,14 +20,7 @@ public sealed class FrameworkFixture : IDisposable
 
     public FrameworkFixture(PlatformKind platform = PlatformKind.Headless)
     {
-        Host = new HeadlessHost(new ApplicationOptions
-        {
-            DataDirectory = _dataDir,
-            LogToConsole = false,
-            LogToFile = false,
-            Seed = 1,
-            Platform = platform,
-        });
+        Host = TestHost.Quiet(_dataDir, platform: platform);
         App.Log.Logged += (level, text) => Lines.Add((level, text));
     }
 
@@ -53,6 +46,6 @@ public sealed class FrameworkFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(_dataDir, recursive: true); } catch (DirectoryNotFoundException) { }
+        TestHost.DeleteFolder(_dataDir);
     }
 }

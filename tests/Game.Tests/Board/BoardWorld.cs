@@ -50,7 +50,7 @@ public sealed class BoardWorld : IDisposable
     public BoardWorld(int seed = 1, bool playScreen = false)
     {
         _playScreen = playScreen;
-        Host = WorldParts.QuietHost(_dataDirectory, seed);
+        Host = TestHost.Quiet(_dataDirectory, seed);
         App.Log.Logged += (level, line) =>
         {
             Lines.Add(line);
@@ -148,7 +148,7 @@ public sealed class BoardWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldParts.DeleteDataDirectory(_dataDirectory);
+        TestHost.DeleteFolder(_dataDirectory);
     }
 }
 

@@ -72,8 +72,8 @@ public sealed class EconomyPropertyTests
         for (var i = 0; i < steps.Length; i++)
         {
             var step = steps[i];
-            w.Network.Next = step.Video;
-            w.Network.Length = step.VideoLength;
+            w.Network.RewardedResult = step.Video;
+            w.Network.VideoSeconds = step.VideoLength;
             var frames = Do(w, step, () => Run(w, ledger, 1, $"step {i} ({step.Act})"));
             Run(w, ledger, frames, $"step {i} ({step.Act})");
             if (ledger.Faults.Count > 0) break;
@@ -90,7 +90,7 @@ public sealed class EconomyPropertyTests
     private static int Do(ScreensWorld w, Step step, Action frame)
     {
         // A video on screen covers the window: no press reaches the game until it answers.
-        if (w.Network.Showing && step.Act is not (Act.Wait or Act.ClockJump)) return step.Frames;
+        if (w.Network.IsShowing && step.Act is not (Act.Wait or Act.ClockJump)) return step.Frames;
         switch (step.Act)
         {
             case Act.Tap:
@@ -103,7 +103,7 @@ public sealed class EconomyPropertyTests
                 if (step.Act == Act.DoubleTap)
                 {
                     for (var f = 0; f < step.Pick % 30; f++) frame();
-                    if (!w.Network.Showing && button.IsAlive && button.Entity.ActiveInHierarchy) w.Tap(button);
+                    if (!w.Network.IsShowing && button.IsAlive && button.Entity.ActiveInHierarchy) w.Tap(button);
                 }
                 break;
             }
@@ -129,7 +129,7 @@ public sealed class EconomyPropertyTests
                 var seen = new HashSet<ItemType>();
                 foreach (var tile in w.TouchableTiles().Skip(step.Pick % 5))
                 {
-                    if (w.Network.Showing) break;
+                    if (w.Network.IsShowing) break;
                     if (!seen.Add(tile.itemData.itemType)) continue;
                     w.Host.TapWorld(BoardWorld.Center(tile));
                     frame();

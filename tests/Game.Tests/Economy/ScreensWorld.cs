@@ -15,15 +15,13 @@ using Nubrio.UI.Scenes;
 using Oakrill.Core.Ads;
 using Oakrill.Core.Loaders;
 using Oakrill.Core.Services;
-using FakeAnalytics = Game.Tests.Popups.FakeAnalytics;
-using FakeAudio = Game.Tests.Popups.FakeAudio;
 
 namespace Game.Tests.Economy;
 
 /// <summary>
 /// The real menu and play screen with all their popups in a phone-sized headless engine, over the real
 /// store, reward and level services (the reward service on a UTC clock of the test's), the shipped
-/// tuning values with every booster open from level 1, an ad manager over <see cref="ScriptedAdNetwork"/>,
+/// tuning values with every booster open from level 1, an ad manager over <see cref="FakeAdNetwork"/>,
 /// fake audio, analytics and tutorials, and four small levels: levels 1 and 3 (of three faces and
 /// two) always end in a win, levels 2 and 4 (of nine faces and eight) are easily lost. Create it
 /// inside the test; what the game keeps per application starts fresh with its host.
@@ -38,7 +36,7 @@ public sealed class ScreensWorld : IDisposable
     public Application App => Host.App;
     public GameConfiguration Config { get; }
     public FakeUtcClock Clock { get; } = new();
-    public ScriptedAdNetwork Network { get; } = new();
+    public FakeAdNetwork Network { get; } = new() { VideoSeconds = 0.5f };
     public StoreManager Store { get; }
     public RewardManager Rewards { get; }
     public LevelManager Levels { get; } = new();
@@ -46,7 +44,7 @@ public sealed class ScreensWorld : IDisposable
 
     public ScreensWorld(int seed)
     {
-        Host = WorldParts.QuietHost(_dataDirectory, seed);
+        Host = TestHost.Quiet(_dataDirectory, seed);
         App.Log.Logged += (level, line) =>
         {
             if (level == LogLevel.Error) Errors.Add(line);
@@ -123,6 +121,6 @@ public sealed class ScreensWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldParts.DeleteDataDirectory(_dataDirectory);
+        TestHost.DeleteFolder(_dataDirectory);
     }
 }

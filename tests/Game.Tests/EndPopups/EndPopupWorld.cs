@@ -18,8 +18,6 @@ using Oakrill.Core.Loaders;
 using Oakrill.Core.Services;
 using Oakrill.Core.UI;
 using BoardWorld = Game.Tests.Board.BoardWorld;
-using FakeAnalytics = Game.Tests.Popups.FakeAnalytics;
-using FakeAudio = Game.Tests.Popups.FakeAudio;
 using FakeTutorials = Game.Tests.Board.FakeTutorials;
 
 namespace Game.Tests.EndPopups;
@@ -56,7 +54,7 @@ public sealed class EndPopupWorld : IDisposable
     public EndPopupWorld(GameConfiguration? config = null, bool withNetwork = true, bool realAudio = false)
     {
         Rewards = new RewardManager(Clock);
-        Host = WorldParts.QuietHost(_dataDirectory);
+        Host = TestHost.Quiet(_dataDirectory);
         App.Log.Logged += (_, line) => Lines.Add(line);
         App.SetScreenSize(414, 896);
         Config = config ?? new GameConfiguration();
@@ -144,6 +142,6 @@ public sealed class EndPopupWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldParts.DeleteDataDirectory(_dataDirectory);
+        TestHost.DeleteFolder(_dataDirectory);
     }
 }

@@ -95,6 +95,6 @@ public sealed class EconomyWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldParts.DeleteDataDirectory(DataDirectory);
+        TestHost.DeleteFolder(DataDirectory);
     }
 }

@@ -43,13 +43,13 @@ public sealed class PerApplicationStateTests
         new Case("scene singleton", () => _ = AppController.Instance, () => !AppController.HasInstance()),
     };
 
-    private static HeadlessHost NewHost() => WorldParts.QuietHost(Path.Combine(Path.GetTempPath(), "per-app-tests-" + Guid.NewGuid().ToString("N")));
+    private static HeadlessHost NewHost() => TestHost.Quiet(Path.Combine(Path.GetTempPath(), "per-app-tests-" + Guid.NewGuid().ToString("N")));
 
     private static void Close(HeadlessHost host)
     {
         var folder = host.App.Platform.DataDirectory;
         host.Dispose();
-        WorldParts.DeleteDataDirectory(folder);
+        TestHost.DeleteFolder(folder);
     }
 
     [Theory]

@@ -145,7 +145,7 @@ public sealed class StoreManagerTests : IDisposable
     [Fact]
     public void A_store_built_with_nothing_plays_the_coin_sound_through_the_audio_service()
     {
-        var audio = new Game.Tests.Popups.FakeAudio();
+        var audio = new FakeAudio();
         ServiceLocator.Provide(audio);
         var store = new StoreManager();
 

@@ -43,7 +43,7 @@ public sealed class MenuWorld : IDisposable
     public MenuWorld(GameConfiguration? config = null)
     {
         Config = config ?? new GameConfiguration();
-        Host = WorldParts.QuietHost(DataDirectory);
+        Host = TestHost.Quiet(DataDirectory);
         App.Log.Logged += (level, text) => Log.Add((level, text));
         App.SetScreenSize(414, 896);
         AppInitializer.InitTaskLoop();
@@ -96,6 +96,6 @@ public sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldParts.DeleteDataDirectory(DataDirectory);
+        TestHost.DeleteFolder(DataDirectory);
     }
 }

@@ -33,7 +33,7 @@ public sealed class PlayWorld : IDisposable
     public PlayWorld()
     {
         Directory.CreateDirectory(_dataDirectory);
-        Host = WorldParts.QuietHost(_dataDirectory);
+        Host = TestHost.Quiet(_dataDirectory);
         App.Log.Logged += (_, text) => Lines.Add(text);
         App.SetScreenSize(414, 896);
         GameConfiguration.Override(Config);
@@ -93,6 +93,6 @@ public sealed class PlayWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldParts.DeleteDataDirectory(_dataDirectory);
+        TestHost.DeleteFolder(_dataDirectory);
     }
 }

@@ -25,7 +25,7 @@ public sealed class PopupWorld : IDisposable
 
     public PopupWorld()
     {
-        Host = WorldParts.QuietHost(_dataDirectory);
+        Host = TestHost.Quiet(_dataDirectory);
         App.Log.Logged += (level, text) => Log.Add((level, text));
         App.SetScreenSize(414, 896);
         PopupTemplates.Register(App);
@@ -43,6 +43,6 @@ public sealed class PopupWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldParts.DeleteDataDirectory(_dataDirectory);
+        TestHost.DeleteFolder(_dataDirectory);
     }
 }

@@ -14,14 +14,14 @@ public sealed class RecordNormalisationTests : IDisposable
     /// <summary>A host on the test's data folder with the tuning the records are checked against (it belongs to the application).</summary>
     private Engine.Headless.HeadlessHost Open()
     {
-        var host = WorldParts.QuietHost(_data);
+        var host = TestHost.Quiet(_data);
         GameConfiguration.Override(new GameConfiguration { maxLevels = 50, chestStarsMax = 15, dailyVideoCoinMax = 10, spinInterval = 86400, hoursToRemind = 24 });
         return host;
     }
 
     public void Dispose()
     {
-        WorldParts.DeleteDataDirectory(_data);
+        TestHost.DeleteFolder(_data);
     }
 
     // record key, stored JSON (plain; scrambled before it is stored when the record is), members that must be changed

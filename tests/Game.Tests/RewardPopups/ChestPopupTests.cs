@@ -168,11 +168,11 @@ public sealed class ChestPopupTests
 
         w.Press(popup.btnWatchAds!);
         Assert.True(popup.lockGroup!.ActiveSelf);
-        Assert.Equal(new[] { "Reward" }, w.Network!.Requests);
+        Assert.Equal(new[] { "Reward" }, w.Network!.Rewarded);
         Assert.Equal(10, w.Coins);                     // nothing before the video has ended
         Assert.Equal(soundsBefore, w.Audio.Sounds.Count);  // a direct action: no click sound
 
-        w.Network.Finish(AdResult.Successful);
+        w.Network.CloseVideo(AdResult.Successful);
         w.Host.Step();
         Assert.Equal(10 + goods[0].countItem, w.Coins);
         Assert.Equal(3 + goods[1].countItem, w.Boosters(BoosterType.Undo));
@@ -195,7 +195,7 @@ public sealed class ChestPopupTests
         w.RunSeconds(5.2f);
 
         w.Press(popup.btnWatchAds!);
-        w.Network!.Finish(AdResult.Canceled);
+        w.Network!.CloseVideo(AdResult.Canceled);
         w.Host.Step();
         Assert.Contains("No Ad available.", w.Notices());
         Assert.False(popup.lockGroup!.ActiveSelf);

@@ -30,7 +30,7 @@ public sealed class RewardWorld : IDisposable
     public FakeAudio Audio { get; } = new();
     public FakeAnalytics Analytics { get; } = new();
     public FakeUtcClock Clock { get; } = new();
-    public FakeRewardNetwork? Network { get; }
+    public FakeAdNetwork? Network { get; }
     public StoreManager Store { get; }
     public RewardManager Reward { get; }
     public GameConfiguration Config { get; }
@@ -57,7 +57,7 @@ public sealed class RewardWorld : IDisposable
         var ads = new AdManager();
         if (withAdNetwork)
         {
-            Network = new FakeRewardNetwork();
+            Network = new FakeAdNetwork { HoldVideo = true };
             ads.Register(Network);
         }
         ServiceLocator.Provide(ads);
@@ -108,6 +108,6 @@ public sealed class RewardWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldParts.DeleteDataDirectory(DataDirectory);
+        TestHost.DeleteFolder(DataDirectory);
     }
 }

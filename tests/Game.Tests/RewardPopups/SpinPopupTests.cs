@@ -179,13 +179,13 @@ public sealed class SpinPopupTests
         var popup = Open(w);
 
         w.Press(popup.btnWatchAds!);
-        Assert.Equal(new[] { "Reward" }, w.Network!.Requests);
+        Assert.Equal(new[] { "Reward" }, w.Network!.Rewarded);
         Assert.True(w.Network.IsShowing);
         Assert.True(popup.lockGroup!.ActiveSelf);
         Assert.False(popup.btnWatchAds!.Interactable);
         Assert.Contains((int)SoundId.Click3, w.Audio.Sounds);
 
-        w.Network.Finish(AdResult.Successful);
+        w.Network.CloseVideo(AdResult.Successful);
         w.Host.Step();
         Assert.True(popup.IsSpinning);
         Assert.Equal(0, w.Coins);                      // free
@@ -204,7 +204,7 @@ public sealed class SpinPopupTests
         var lastSpin = w.Reward.SpinLastTime;
 
         w.Press(popup.btnWatchAds!);
-        w.Network!.Finish(result);
+        w.Network!.CloseVideo(result);
         w.Host.Step();
         Assert.False(popup.IsSpinning);
         Assert.Contains("No Ad available.", w.Notices());

@@ -130,7 +130,7 @@ public sealed class ShopPopupTests
         var video = w.App.Components.FindFirst<ItemShopVideoCoin>()!;
 
         w.Press(video.btnBuy!);
-        Assert.Equal(new[] { AdSpaceIds.Reward }, w.Network.Shown);
+        Assert.Equal(new[] { AdSpaceIds.Reward }, w.Network.Rewarded);
         Assert.Equal(50, w.Coins);
         Assert.Equal(1, w.Reward.DailyVideoCoinCount);
         Assert.Equal("1", video.txtCountVideo!.Value);
@@ -153,7 +153,7 @@ public sealed class ShopPopupTests
         using var w = new ShopWorld(withNetwork: withNetwork);
         w.Coins = 0;
         w.Network.Loaded = loaded;
-        w.Network.Answer = answer;
+        w.Network.RewardedResult = answer;
         w.Open<ShopPopup>();
         var video = w.App.Components.FindFirst<ItemShopVideoCoin>()!;
 

@@ -46,7 +46,7 @@ public sealed class ShopWorld : IDisposable
     public FakeAudio Audio { get; } = new();
     public FakeAnalytics Analytics { get; } = new();
     public FakeSceneLoader Loader { get; } = new();
-    public FakeRewardedNetwork Network { get; } = new();
+    public FakeAdNetwork Network { get; } = new();
     public DataService Data { get; } = new();
     public StoreManager Store { get; }
     public RewardManager Reward { get; }
@@ -56,7 +56,7 @@ public sealed class ShopWorld : IDisposable
 
     public ShopWorld(GameConfiguration? config = null, bool withNetwork = true)
     {
-        Host = WorldParts.QuietHost(_dataDirectory, identity: new AppIdentity("game.nubrio", "Nubrio", "1.4.2", 37));
+        Host = TestHost.Quiet(_dataDirectory, identity: new AppIdentity("game.nubrio", "Nubrio", "1.4.2", 37));
         App.Log.Logged += (level, text) => Log.Add((level, text));
         App.SetScreenSize(414, 896);
         GameConfiguration.Override(config ?? DefaultConfig);
@@ -111,6 +111,6 @@ public sealed class ShopWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldParts.DeleteDataDirectory(_dataDirectory);
+        TestHost.DeleteFolder(_dataDirectory);
     }
 }

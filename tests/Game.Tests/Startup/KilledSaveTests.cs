@@ -16,7 +16,7 @@ public sealed class KilledSaveTests : IDisposable
     private const int Lanes = 6, RoundsPerLane = 17;
     private readonly string _root = Path.Combine(Path.GetTempPath(), "killed-save-tests-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => WorldParts.DeleteDataDirectory(_root);
+    public void Dispose() => TestHost.DeleteFolder(_root);
 
     private static Process StartSaver(string folder, int firstGeneration)
     {
@@ -84,7 +84,7 @@ public sealed class KilledSaveTests : IDisposable
     /// <summary>Reads the lane's records as the next start would; returns the generation they hold.</summary>
     private static int CheckRecords(string folder, int completed, string where)
     {
-        using var host = WorldParts.QuietHost(folder);
+        using var host = TestHost.Quiet(folder);
         var lines = new List<string>();
         host.App.Log.Logged += (_, text) => lines.Add(text);
         var store = StoreData.Load(StoreData.FILE_NAME, StoreData.IS_ENCRYPTED);

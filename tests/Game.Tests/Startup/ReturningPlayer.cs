@@ -69,7 +69,7 @@ internal static class ReturningPlayer
             Directory.CreateDirectory(template);
             foreach (var file in Directory.GetFiles(world.DataDirectory)) File.Copy(file, Path.Combine(template, Path.GetFileName(file)));
         }
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => WorldParts.DeleteDataDirectory(template);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => TestHost.DeleteFolder(template);
         return template;
     }
 

@@ -4,7 +4,6 @@ using Nubrio.Configs;
 using Nubrio.Constants;
 using Nubrio.Helpers;
 using Oakrill.Core.Persistence;
-using Tests.Shared;
 using static Game.Tests.Startup.ReturningPlayer;
 
 namespace Game.Tests.Startup;

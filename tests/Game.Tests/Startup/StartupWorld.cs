@@ -62,7 +62,7 @@ public sealed class StartupWorld : IDisposable
     private void Open()
     {
         Lines.Clear();
-        Host = WorldParts.QuietHost(DataDirectory, logToFile: _logToFile);
+        Host = TestHost.Quiet(DataDirectory, logToFile: _logToFile);
         App.Log.Logged += (level, text) => Lines.Add((level, text));
         App.Scenes.Register(Scenes.PLAY, _ => new Entity(App, "PlayScene").AddComponent<PlayScene>());
         App.Scenes.Register(Scenes.MENU, _ => new Entity(App, "MenuScene").AddComponent<MenuScene>());
@@ -71,6 +71,6 @@ public sealed class StartupWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        WorldParts.DeleteDataDirectory(Root);
+        TestHost.DeleteFolder(Root);
     }
 }

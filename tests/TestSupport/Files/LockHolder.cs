@@ -1,12 +1,12 @@
 using System.Diagnostics;
 
-namespace Tests.Shared;
+namespace Tests.Support;
 
 /// <summary>
 /// Another program holding a preference file: a child process (the preference probe) that keeps an
 /// exclusive lock on it until <see cref="Release"/> or disposal.
 /// </summary>
-internal sealed class LockHolder : IDisposable
+public sealed class LockHolder : IDisposable
 {
     private readonly Process _process;
 

@@ -1,4 +1,4 @@
-namespace Engine.Tests;
+namespace Tests.Support;
 
 /// <summary>A fresh temporary folder, deleted with everything in it when the test ends.</summary>
 public sealed class TempFolder : IDisposable

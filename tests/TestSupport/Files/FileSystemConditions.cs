@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Tests.Shared;
+namespace Tests.Support;
 
 /// <summary>
 /// Real conditions of the file system for tests of saving: a read-only folder and a full disk. A
@@ -8,7 +8,7 @@ namespace Tests.Shared;
 /// itself — a read-only bind mount, a small tmpfs filled to the last block; any other process gets a
 /// read-only folder from its permission bits and no full disk. Each condition ends when disposed.
 /// </summary>
-internal static class FileSystemConditions
+public static class FileSystemConditions
 {
     /// <summary>Why a full disk cannot be made here, or null when it can.</summary>
     public static string? FullDiskUnavailable => Environment.IsPrivilegedProcess ? null : "a full disk needs a privileged process (a tmpfs mount)";

@@ -1,7 +1,7 @@
 using Oakrill.Core.Analytics;
 using Oakrill.Core.Analytics.Events;
 
-namespace Framework.Tests.UI;
+namespace Tests.Support;
 
 /// <summary>An analytics service that records what reaches it.</summary>
 public sealed class FakeAnalytics : IAnalytics
