@@ -4,79 +4,41 @@ using FontStashSharp;
 namespace Engine.MonoGame.Rendering;
 
 /// <summary>
-/// Breaks a string into lines: at each '\n', and when a width is given, greedily at spaces so that each
-/// line fits (a single word wider than the width gets a line of its own). Reuses its buffers.
+/// A command's text broken into lines with one font at one size, by the engine's <see cref="TextLines"/>
+/// (so the host breaks where the engine fitted). Reuses its buffers.
 /// </summary>
 internal sealed class TextLayout
 {
-    private (int Start, int Length, float Width)[] _lines = new (int, int, float)[8];
+    private readonly TextLines _lines = new();
 
-    public int LineCount { get; private set; }
-    public float MaxWidth { get; private set; }
+    public int LineCount => _lines.Count;
+    public float MaxWidth => _lines.MaxWidth;
 
     public (int Start, int Length, float Width) Line(int index) => _lines[index];
 
-    public bool Fits(RectF box, float lineHeight) => MaxWidth <= box.Width + 0.5f && LineCount * lineHeight <= box.Height + 0.5f;
+    public bool Fits(RectF box, float lineHeight) => _lines.Fit(box.Width, box.Height, lineHeight);
 
     public void Break(string text, SpriteFontBase font, float maxWidth, StringBuilder scratch)
     {
-        LineCount = 0;
-        MaxWidth = 0;
-        var paragraphStart = 0;
-        for (var i = 0; i <= text.Length; i++)
-        {
-            if (i < text.Length && text[i] != '\n') continue;
-            BreakParagraph(text, paragraphStart, i - paragraphStart, font, maxWidth, scratch);
-            paragraphStart = i + 1;
-        }
+        var measure = new FontRunWidth(font, scratch);
+        _lines.Break(text, maxWidth, ref measure);
     }
 
-    private void BreakParagraph(string text, int start, int length, SpriteFontBase font, float maxWidth, StringBuilder scratch)
+    private readonly struct FontRunWidth : ITextRunWidth
     {
-        var end = start + length;
-        if (float.IsPositiveInfinity(maxWidth) || length == 0)
-        {
-            AddLine(start, length, Width(text, start, length, font, scratch));
-            return;
-        }
-        var lineStart = start;
-        var lineEnd = start;   // end of the last word that fits on the current line
-        var lineWidth = 0f;
-        var i = start;
-        while (i < end)
-        {
-            var wordEnd = i;
-            while (wordEnd < end && text[wordEnd] != ' ') wordEnd++;
-            var candidate = Width(text, lineStart, wordEnd - lineStart, font, scratch);
-            if (candidate <= maxWidth || lineEnd == lineStart)
-            {
-                lineEnd = wordEnd;
-                lineWidth = candidate;
-            }
-            else
-            {
-                AddLine(lineStart, lineEnd - lineStart, lineWidth);
-                lineStart = i;
-                lineEnd = wordEnd;
-                lineWidth = Width(text, lineStart, wordEnd - lineStart, font, scratch);
-            }
-            i = wordEnd;
-            while (i < end && text[i] == ' ') i++;
-        }
-        AddLine(lineStart, lineEnd - lineStart, lineWidth);
-    }
+        private readonly SpriteFontBase _font;
+        private readonly StringBuilder _scratch;
 
-    private static float Width(string text, int start, int length, SpriteFontBase font, StringBuilder scratch)
-    {
-        if (length <= 0) return 0;
-        scratch.Clear().Append(text, start, length);
-        return font.MeasureString(scratch).X;
-    }
+        public FontRunWidth(SpriteFontBase font, StringBuilder scratch)
+        {
+            _font = font;
+            _scratch = scratch;
+        }
 
-    private void AddLine(int start, int length, float width)
-    {
-        if (LineCount == _lines.Length) Array.Resize(ref _lines, _lines.Length * 2);
-        _lines[LineCount++] = (start, length, width);
-        if (width > MaxWidth) MaxWidth = width;
+        public float Width(string text, int start, int length)
+        {
+            _scratch.Clear().Append(text, start, length);
+            return _font.MeasureString(_scratch).X;
+        }
     }
 }
