@@ -9,7 +9,7 @@ namespace Engine;
 /// <item>advance the clock (scaled and unscaled frame time); keyboard presses since the last frame;</item>
 /// <item>early-update task continuations;</item>
 /// <item>the physics step (trigger enter/exit events);</item>
-/// <item>pointer events, UI first, then world colliders, in the order they arrived;</item>
+/// <item>pointer events, UI first, then world colliders, in the order they arrived; then text input to the focused field;</item>
 /// <item>Start for new components, then every component's Update;</item>
 /// <item>update-phase task continuations (delays that came due);</item>
 /// <item>tweens (scaled, then unscaled); audio bookkeeping;</item>
@@ -78,6 +78,8 @@ public sealed class Application : IDisposable
     /// <summary>The UI canvases' pointer events; the pointer router asks it first.</summary>
     public UiSystem Ui { get; }
     public Keyboard Keyboard { get; } = new();
+    /// <summary>Typed text, input-method compositions and editing keys, for the focused text field.</summary>
+    public TextInput TextInput { get; } = new();
     public AudioSystem Audio { get; }
     public PlatformInfo Platform { get; }
     public ResourceStore Resources { get; }
@@ -140,6 +142,7 @@ public sealed class Application : IDisposable
         Physics.Step();
         probe?.PartEnded("physics");
         Pointer.Dispatch();
+        TextInput.Dispatch(Keyboard, Log);
         probe?.PartEnded("pointer events");
         Components.RunStartAndUpdate();
         probe?.PartEnded("start and update");

@@ -19,6 +19,13 @@ public sealed class Keyboard
     public void Press(Key key) { lock (_pendingDown) _pendingDown.Add(key); }
     public void Release(Key key) { lock (_pendingDown) _pendingUp.Add(key); }
 
+    /// <summary>This frame's presses and releases are taken by a focused text field; held keys stay held.</summary>
+    internal void ClearPresses()
+    {
+        _down.Clear();
+        _up.Clear();
+    }
+
     /// <summary>Start of a frame: the keys reported since the last frame become this frame's presses.</summary>
     internal void BeginFrame()
     {

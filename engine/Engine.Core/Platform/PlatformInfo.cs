@@ -27,6 +27,9 @@ public sealed partial class PlatformInfo
     /// <summary>Set by a host with a screen; null on the headless host.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
 
+    /// <summary>The clipboard text fields copy to and paste from; the host sets the system's, else one of this process.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>Whether a host with a system pointer shows it; a game that draws its own pointer turns it off.</summary>
     public bool CursorVisible { get; set; } = true;
 

@@ -38,10 +38,7 @@ public sealed class Text : Graphic
     {
         if (string.IsNullOrEmpty(Value)) return;
         Span<Vector2> corners = stackalloc Vector2[4];
-        corners[0] = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), toScreen);
-        corners[1] = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), toScreen);
-        corners[2] = Vector2.Transform(new Vector2(rect.XMax, rect.YMin), toScreen);
-        corners[3] = Vector2.Transform(new Vector2(rect.XMin, rect.YMin), toScreen);
+        UiGeometry.ScreenCorners(rect, toScreen, corners);
         var box = UiGeometry.Bounds(corners);
         // Pixels per canvas unit along the element's vertical axis (canvas scale times the transforms' scales).
         var pixelsPerUnit = new Vector2(toScreen.M21, toScreen.M22).Length();
@@ -81,7 +78,7 @@ public sealed class Text : Graphic
             Entity.App.TextMeasurer);
         if (inputs == _fitInputs) return _fit;
         _fitInputs = inputs;
-        _fit = TextFit.Largest(inputs.Measurer, Font, Value, inputs.Preferred, inputs.Minimum, box.Width, box.Height, Wrap, _fitLines);
+        _fit = TextFit.Largest(Entity.App.TextMeasurer, Font, Value, inputs.Preferred, inputs.Minimum, box.Width, box.Height, Wrap, _fitLines);
         return _fit;
     }
 

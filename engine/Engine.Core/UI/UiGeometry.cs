@@ -18,6 +18,15 @@ public static class UiGeometry
         return RectF.FromMinMax(min, max);
     }
 
+    /// <summary>A local rectangle's corners in screen pixels: top-left, top-right, bottom-right, bottom-left.</summary>
+    public static void ScreenCorners(RectF rect, in Matrix3x2 toScreen, Span<Vector2> corners)
+    {
+        corners[0] = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), toScreen);
+        corners[1] = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), toScreen);
+        corners[2] = Vector2.Transform(new Vector2(rect.XMax, rect.YMin), toScreen);
+        corners[3] = Vector2.Transform(new Vector2(rect.XMin, rect.YMin), toScreen);
+    }
+
     /// <summary>
     /// Source pixels of the part (u0..u1, v0..v1) of a texture region; u and v are 0..1 from its lower-left
     /// corner, the region is in texture pixels with its origin top-left.
