@@ -178,20 +178,43 @@ public sealed class Application : IDisposable
         ScreenResized?.Invoke(width, height);
     }
 
+    /// <summary>Raised when the window gains (true) or loses (false) the keyboard focus: the player switched windows.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised when the window is minimised or hidden (another virtual desktop).</summary>
+    public event Action? Minimized;
+
+    /// <summary>
+    /// Raised when the window is shown again after <see cref="Minimized"/>, with the real seconds it was away
+    /// (the moment "the app comes back" on a desktop, unlike a mere change of focus).
+    /// </summary>
+    public event Action<double>? Restored;
+
+    private double _minimizedAt;
+
     /// <summary>The window gained or lost focus; active components hear of it.</summary>
     public void NotifyFocus(bool hasFocus)
     {
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         Components.Broadcast(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+        FocusChanged?.Invoke(hasFocus);
     }
 
-    /// <summary>The application was minimised (paused) or restored.</summary>
-    public void NotifyPause(bool paused)
+    /// <summary>The application was minimised or hidden (paused), or shown again.</summary>
+    /// <param name="secondsAway">On a restore, the real seconds since it was minimised as the host measured them
+    /// (a host may be stepped slowly, or not at all, while minimised); the engine clock's count when not given.</param>
+    public void NotifyPause(bool paused, double? secondsAway = null)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
         Components.Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+        if (paused)
+        {
+            _minimizedAt = Clock.RealtimeSinceStartup;
+            Minimized?.Invoke();
+        }
+        else Restored?.Invoke(secondsAway ?? Clock.RealtimeSinceStartup - _minimizedAt);
     }
 
     public void Dispose()

@@ -30,6 +30,9 @@ public sealed partial class PlatformInfo
     /// <summary>The clipboard text fields copy to and paste from; the host sets the system's, else one of this process.</summary>
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
+    /// <summary>The desktop window's placement, requested before the window opens and reported on every change.</summary>
+    public WindowState Window { get; } = new();
+
     /// <summary>Whether a host with a system pointer shows it; a game that draws its own pointer turns it off.</summary>
     public bool CursorVisible { get; set; } = true;
 

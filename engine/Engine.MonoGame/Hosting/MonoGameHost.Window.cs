@@ -1,29 +1,30 @@
 using Engine.MonoGame.Input;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using Keys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Engine.MonoGame.Hosting;
 
-/// <summary>Window size, fullscreen and keyboard.</summary>
+/// <summary>The window's size changes, keyboard shortcuts of the window, and what the host does each frame for the window.</summary>
 public sealed partial class MonoGameHost
 {
     private readonly HashSet<Keys> _heldKeys = new();
-    private Point _windowedSize;
-
-    public bool IsFullscreen => _graphics.IsFullScreen;
 
     private void HookWindow()
     {
+        App.Platform.Clipboard = new SdlClipboard();
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         Window.KeyDown += (_, e) => OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => OnKeyUp(e.Key);
-        Activated += (_, _) =>
-        {
-            _repaint = true;
-            App.NotifyFocus(true);
-        };
-        Deactivated += (_, _) => App.NotifyFocus(false);
+        // The focus comes through the input path (WindowInput), in order with the pointer and the keys.
+        Activated += (_, _) => _repaint = true;
+        // Text input (and an input method's window) only while a text field has the focus.
+        SdlWindowNative.StopTextInput();
+    }
+
+    /// <summary>After the frame's input is in: the window's placement and the text input's state.</summary>
+    private void AfterInput()
+    {
+        ReportPlacement();
+        FollowTextInput();
     }
 
     private void OnClientSizeChanged()
@@ -38,28 +39,7 @@ public sealed partial class MonoGameHost
         }
         var pp = GraphicsDevice.PresentationParameters;
         if (pp.BackBufferWidth != client.Width || pp.BackBufferHeight != client.Height) _graphics.ApplyChanges();
-        SyncScreenSize();
-        _repaint = true;
-    }
-
-    /// <summary>Switches between the window and borderless fullscreen at the desktop's resolution.</summary>
-    public void ToggleFullscreen()
-    {
-        if (!_graphics.IsFullScreen)
-        {
-            _windowedSize = new Point(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-            _graphics.IsFullScreen = true;
-        }
-        else
-        {
-            _graphics.PreferredBackBufferWidth = _windowedSize.X > 0 ? _windowedSize.X : _options.Width;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y > 0 ? _windowedSize.Y : _options.Height;
-            _graphics.IsFullScreen = false;
-        }
-        _graphics.ApplyChanges();
+        // The engine hears of the new size only now that the back buffer has it.
         SyncScreenSize();
         _repaint = true;
     }

@@ -97,7 +97,7 @@ public sealed partial class MonoGameHost : Game
         if (!_input.IsWatching) App.Log.Warning("Cannot watch the window's event stream; quick taps may be missed.");
         HookWindow();
         App.Resources.TexturePreloaded += _renderer.Prepare;
-        if (_options.Fullscreen) ToggleFullscreen();
+        ApplyStartPlacement();
         SyncScreenSize();
         Started?.Invoke(this);
     }
@@ -127,6 +127,7 @@ public sealed partial class MonoGameHost : Game
             client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1f,
             client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1f);
         _input.Drain(App, scale, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+        AfterInput();
         _frame = App.Step(dt);
         _meter?.StepDone();
         // A component may hide the system cursor to draw its own.

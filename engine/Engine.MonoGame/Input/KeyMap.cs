@@ -20,6 +20,12 @@ internal static class KeyMap
         Keys.Right => Key.Right,
         Keys.Up => Key.Up,
         Keys.Down => Key.Down,
+        Keys.Home => Key.Home,
+        Keys.End => Key.End,
+        Keys.Delete => Key.Delete,
+        Keys.PageUp => Key.PageUp,
+        Keys.PageDown => Key.PageDown,
+        Keys.Insert => Key.Insert,
         _ => Key.None,
     };
 }

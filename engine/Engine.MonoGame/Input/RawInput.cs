@@ -13,6 +13,8 @@ internal enum RawInputKind : byte
     Restored,
     /// <summary>Part of the window was uncovered and must be painted again.</summary>
     Exposed,
+    FocusGained,
+    FocusLost,
 }
 
 /// <summary>

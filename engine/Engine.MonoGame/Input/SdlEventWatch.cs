@@ -10,7 +10,7 @@ namespace Engine.MonoGame.Input;
 /// the watch keeps each one, in arrival order, in a thread-safe queue that the main loop drains.
 /// One watch is active per process.
 /// </summary>
-internal sealed unsafe class SdlEventWatch : IDisposable
+internal sealed unsafe partial class SdlEventWatch : IDisposable
 {
     private static SdlEventWatch? _active;
     private readonly ConcurrentQueue<RawInput> _queue = new();
@@ -94,10 +94,16 @@ internal sealed unsafe class SdlEventWatch : IDisposable
             {
                 var windowEvent = e[12];
                 if (windowEvent == SdlNative.WindowExposed) _queue.Enqueue(new RawInput(RawInputKind.Exposed, 0, 0));
-                else if (windowEvent == SdlNative.WindowMinimized) _queue.Enqueue(new RawInput(RawInputKind.Minimized, 0, 0));
-                else if (windowEvent is SdlNative.WindowRestored or SdlNative.WindowMaximized) _queue.Enqueue(new RawInput(RawInputKind.Restored, 0, 0));
+                // Hidden: on another virtual desktop, as good as minimised.
+                else if (windowEvent is SdlNative.WindowMinimized or SdlNative.WindowHidden) _queue.Enqueue(new RawInput(RawInputKind.Minimized, 0, 0));
+                else if (windowEvent is SdlNative.WindowRestored or SdlNative.WindowMaximized or SdlNative.WindowShown) _queue.Enqueue(new RawInput(RawInputKind.Restored, 0, 0));
+                else if (windowEvent == SdlNative.WindowFocusGained) _queue.Enqueue(new RawInput(RawInputKind.FocusGained, 0, 0));
+                else if (windowEvent == SdlNative.WindowFocusLost) _queue.Enqueue(new RawInput(RawInputKind.FocusLost, 0, 0));
                 break;
             }
+            default:
+                AcceptText(type, e);
+                break;
         }
     }
 

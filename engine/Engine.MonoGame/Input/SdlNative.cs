@@ -20,10 +20,14 @@ internal static unsafe partial class SdlNative
     public const uint FingerUp = 0x701;
     public const uint FingerMotion = 0x702;
 
+    public const byte WindowShown = 1;
+    public const byte WindowHidden = 2;
     public const byte WindowExposed = 3;
     public const byte WindowMinimized = 7;
     public const byte WindowMaximized = 8;
     public const byte WindowRestored = 9;
+    public const byte WindowFocusGained = 12;
+    public const byte WindowFocusLost = 13;
 
     public const byte ButtonLeft = 1;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Engine.MonoGame.Input;
@@ -6,12 +7,13 @@ namespace Engine.MonoGame.Input;
 /// Turns the window's raw events into engine pointer events in back-buffer pixels, in arrival order,
 /// and window state changes into focus and pause notices. Runs on the main loop.
 /// </summary>
-internal sealed class WindowInput : IDisposable
+internal sealed partial class WindowInput : IDisposable
 {
     private readonly SdlEventWatch _watch = new();
     private readonly Dictionary<long, int> _fingerIds = new();
     private Vector2 _mouse;
     private bool _minimized;
+    private long _minimizedAt;
 
     /// <summary>False when SDL's event stream could not be watched.</summary>
     public bool IsWatching { get; private set; }
@@ -67,17 +69,31 @@ internal sealed class WindowInput : IDisposable
                     break;
                 }
                 case RawInputKind.Minimized:
-                    if (!_minimized) { _minimized = true; app.NotifyPause(true); }
+                    if (!_minimized)
+                    {
+                        _minimized = true;
+                        _minimizedAt = Stopwatch.GetTimestamp();
+                        app.NotifyPause(true);
+                    }
                     break;
                 case RawInputKind.Restored:
                     NeedsRepaint = true;
-                    if (_minimized) { _minimized = false; app.NotifyPause(false); }
+                    if (_minimized)
+                    {
+                        _minimized = false;
+                        app.NotifyPause(false, Stopwatch.GetElapsedTime(_minimizedAt).TotalSeconds);
+                    }
+                    break;
+                case RawInputKind.FocusGained:
+                case RawInputKind.FocusLost:
+                    app.NotifyFocus(raw.Kind == RawInputKind.FocusGained);
                     break;
                 case RawInputKind.Exposed:
                     NeedsRepaint = true;
                     break;
             }
         }
+        DrainText(app);
     }
 
     /// <summary>Small pointer ids for fingers: 1, 2, … (0 is the mouse), freed when the finger lifts.</summary>
