@@ -22,7 +22,8 @@ public sealed record CommandLine
     /// <summary>A scene name: print "first frame of NAME presented" once that scene is on screen, and quit.</summary>
     public string? ExitAfterFirstFrameOf { get; init; }
     /// <summary>A sound to play through the game's audio service once the services have started.</summary>
-    public SoundId? PlaySound { get; init; }
+    /// <summary>Sounds played together once the services are ready (--play-sound); null when none.</summary>
+    public IReadOnlyList<SoundId>? PlaySound { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
     public int? Level { get; init; }
@@ -52,7 +53,7 @@ public sealed record CommandLine
           --first-frame-exit        print "first frame presented" once on screen and quit
           --first-frame-of SCENE    print "first frame of SCENE presented" once that scene (Launcher, Menu,
                                     Play) is on screen and quit
-          --play-sound NAME         start the game's services and play this sound (say, click) once they are ready
+          --play-sound NAME[,NAME]  start the game's services and play these sounds (say, click) together once they are ready
           --level N                 go straight to the play screen on level N
           --autoplay-taps K         with --level: tap K tiles by script once play starts
           --autoplay-spread         the scripted taps fill the tray without completing triples
@@ -93,7 +94,7 @@ public sealed record CommandLine
                 "--bench-frames" => result with { BenchFrames = Integer(name, Value(), 1) },
                 "--first-frame-exit" => result with { ExitAfterFirstFrame = true },
                 "--first-frame-of" => result with { ExitAfterFirstFrameOf = NonEmpty(name, Value()) },
-                "--play-sound" => result with { PlaySound = Sound(name, Value()) },
+                "--play-sound" => result with { PlaySound = Value().Split(',').Select(v => Sound(name, v.Trim())).ToArray() },
                 "--level" => result with { Level = Integer(name, Value(), 1) },
                 "--autoplay-taps" => result with { AutoplayTaps = Integer(name, Value(), 0) },
                 "--autoplay-spread" => result with { AutoplaySpread = true },

@@ -52,12 +52,13 @@ public sealed class EngineLog : IDisposable
         get { lock (_gate) return _file != null; }
     }
 
-    public void Write(LogLevel level, string message)
+    /// <param name="console">False keeps the line off the console (a library's chatter, kept only in the log file).</param>
+    public void Write(LogLevel level, string message, bool console = true)
     {
         // Thread-safe: work off the main loop (a file write) may report here.
         lock (_gate)
         {
-            if (WriteToConsole && level >= MinimumConsoleLevel)
+            if (console && WriteToConsole && level >= MinimumConsoleLevel)
             {
                 var w = level == LogLevel.Error ? Console.Error : Console.Out;
                 try { w.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}"); }

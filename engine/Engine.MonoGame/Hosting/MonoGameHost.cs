@@ -19,7 +19,7 @@ public sealed partial class MonoGameHost : Game
     private readonly FrameMeter? _meter;
     private readonly FramePacer? _pacer;
     private DrawListRenderer? _renderer;
-    private SoundEffectBackend? _audio;
+    private MixerBackend? _audio;
     private DrawList? _frame;
     private double _runTime;
     private bool _screenshotTaken;
@@ -102,11 +102,25 @@ public sealed partial class MonoGameHost : Game
         Started?.Invoke(this);
     }
 
+    /// <summary>The engine's mix, limited, streamed to the sound card; the silent backend when there is none.</summary>
     private void InstallAudio()
     {
-        _audio = SoundEffectBackend.TryCreate(out var reason);
-        if (_audio != null) App.Audio.Backend = _audio;
-        else App.Audio.UseSilentBackend(reason);
+        var stream = OpenAlStream.TryOpen(App.Log, out var reason);
+        if (stream == null)
+        {
+            App.Audio.UseSilentBackend(reason);
+            return;
+        }
+        var mixer = new Mixer(stream.SampleRate);
+        try { stream.Start(mixer); }
+        catch (InvalidOperationException e)
+        {
+            stream.Dispose();
+            App.Audio.UseSilentBackend(e.Message);
+            return;
+        }
+        _audio = new MixerBackend(mixer, stream);
+        App.Audio.Backend = _audio;
     }
 
     protected override void Update(GameTime gameTime)
