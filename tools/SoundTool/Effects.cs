@@ -9,12 +9,14 @@ public static class Effects
 
     public static readonly IReadOnlyDictionary<string, Func<Buffer>> All = new Dictionary<string, Func<Buffer>>
     {
-        // Soft button click: a muted tick with a breath of noise.
+        // Soft button click: a short rounded tick, only a breath of dull noise under it, kept below the
+        // other sounds (a click is heard the most often of all).
         ["click"] = () => Make(0.07f, b =>
         {
-            var n = FilteredNoise(11, Rate, _ => 3500f, 1.2f);
-            b.Mix(0, 0.07f, t => (0.6f * Sine(SweepPhase(t, 1900, 1300, 0.03f)) + 0.5f * n(t)) * Perc(t, 0.001f, 0.012f));
-        }),
+            var n = FilteredNoise(11, Rate, _ => 1600f, 0.8f);
+            b.Mix(0, 0.07f, t => (Sine(SweepPhase(t, 1300, 950, 0.03f)) + 0.08f * n(t)) * Perc(t, 0.0025f, 0.013f));
+            b.LowPass(3200);
+        }, peak: 0.55f),
         // A rounder pop for secondary buttons.
         ["btn_02"] = () => Make(0.12f, b =>
             b.Mix(0, 0.12f, t => Sine(SweepPhase(t, 420, 900, 0.05f)) * Perc(t, 0.002f, 0.035f))),
@@ -24,12 +26,15 @@ public static class Effects
             var n = FilteredNoise(12, Rate, _ => 2200f, 0.9f);
             b.Mix(0, 0.08f, t => (Triangle(1250 * t) * 0.7f + 0.4f * n(t)) * Perc(t, 0.001f, 0.015f));
         }),
-        // Picking a tile: a light "tock".
+        // Picking a tile: a soft wooden "tock", rounded at its start and without a burst of noise, and
+        // quieter than the effects it leads into (every tap plays it).
         ["block_click"] = () => Make(0.1f, b =>
         {
-            var n = FilteredNoise(13, Rate, _ => 1800f, 1f);
-            b.Mix(0, 0.1f, t => (Sine(SweepPhase(t, 820, 520, 0.05f)) + 0.3f * n(t) * Perc(t, 0.0005f, 0.006f)) * Perc(t, 0.001f, 0.03f));
-        }),
+            var n = FilteredNoise(13, Rate, _ => 900f, 0.8f);
+            b.Mix(0, 0.1f, t => (Sine(SweepPhase(t, 640, 420, 0.05f)) + 0.15f * Sine(SweepPhase(t, 1280, 840, 0.05f))
+                                 + 0.06f * n(t)) * Perc(t, 0.003f, 0.032f));
+            b.LowPass(2400);
+        }, peak: 0.6f),
         // A tile settling in the tray: a soft low thud.
         ["block_move_finish"] = () => Make(0.14f, b =>
         {
@@ -200,12 +205,13 @@ public static class Effects
         }),
     };
 
-    private static Buffer Make(float seconds, Action<Buffer> draw)
+    /// <param name="peak">The peak it is normalised to (0.89 ≈ −1 dBFS; the taps heard on every move sit lower).</param>
+    private static Buffer Make(float seconds, Action<Buffer> draw, float peak = 0.89f)
     {
         var b = new Buffer(Rate, seconds);
         draw(b);
         b.FadeEnds();
-        b.Normalise();
+        b.Normalise(peak);
         return b;
     }
 }

@@ -21,7 +21,8 @@ public sealed class SoundAssetTests
         var seconds = (float)samples.Length / rate;
         Assert.InRange(seconds, 0.03f, 2f);
         var peak = samples.Max(s => Math.Abs((int)s)) / 32768f;
-        Assert.InRange(peak, 0.8f, 0.95f);
+        // The taps heard on almost every move are made quieter than the rest.
+        Assert.InRange(peak, name is "click" or "block_click" ? 0.5f : 0.8f, 0.95f);
         // A click at an end is a jump from or to a loud sample.
         Assert.True(Math.Abs((int)samples[0]) < 200, $"first sample {samples[0]}");
         Assert.True(Math.Abs((int)samples[^1]) < 200, $"last sample {samples[^1]}");
