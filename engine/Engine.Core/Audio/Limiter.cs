@@ -22,6 +22,7 @@ public sealed class Limiter
     private double _minSum;
     private readonly float[] _mins;         // the sliding minimum's last _lookahead + 1 values, a ring
     private float _gain = 1f;
+    private long _quietFrames;
 
     /// <param name="threshold">The loudest sample allowed, 0 to 1 of full scale.</param>
     /// <param name="lookaheadSeconds">How far ahead peaks are seen (and how long the mix is delayed).</param>
@@ -52,6 +53,12 @@ public sealed class Limiter
     /// <summary>The gain applied to the last frame processed (1 when the mix is quiet enough).</summary>
     public float Gain => _gain;
 
+    /// <summary>
+    /// Silence has filled the look-ahead and the gain is back at 1: more silence would come out as silence
+    /// and change nothing, so a caller with nothing to play may skip <see cref="Process"/>.
+    /// </summary>
+    public bool IsIdle => _quietFrames > _lookahead + 1 && _gain == 1f;
+
     /// <summary>Limits <paramref name="frames"/> in place: each output frame is the input from <see cref="LatencyFrames"/> before, scaled.</summary>
     public void Process(Span<float> frames)
     {
@@ -61,6 +68,7 @@ public sealed class Limiter
             var peak = 0f;
             for (var c = 0; c < _channels; c++) peak = MathF.Max(peak, MathF.Abs(frames[at + c]));
             var required = peak > Threshold ? Threshold / peak : 1f;
+            _quietFrames = peak == 0f ? _quietFrames + 1 : 0;
 
             // Sliding minimum of the required gains over the last `window` frames (a monotonic queue of frames).
             var slot = (int)(_frame % window);

@@ -56,6 +56,8 @@ public sealed class Mixer
         var frames = output.Length / kChannels;
         lock (Gate)
         {
+            // Nothing plays and the limiter holds only silence: the mix is silence (most of the time).
+            if (_voices.Count == 0 && _limiter.IsIdle) return;
             for (var i = _voices.Count - 1; i >= 0; i--)
             {
                 var v = _voices[i];

@@ -87,7 +87,8 @@ internal sealed unsafe class OpenAlStream : IDisposable
 
     private void Pump()
     {
-        var wait = TimeSpan.FromSeconds(kFrames / (double)SampleRate / 2);
+        // A block's time between looks: three more blocks are still queued when one is refilled.
+        var wait = TimeSpan.FromSeconds(kFrames / (double)SampleRate);
         try
         {
             while (!_stop.IsSet)

@@ -115,4 +115,20 @@ public sealed class MixerTests
         Assert.True(steepest <= 0.5f / 256 * 1.01f, $"a step of {steepest}");
         Assert.Equal(0f, Render(mixer, 512).Skip(2 * mixer.Limiter.LatencyFrames).Max(MathF.Abs));
     }
+
+    [Fact]
+    public void Silence_after_a_sound_leaves_the_limiter_idle_and_the_next_sound_comes_out_exactly()
+    {
+        var mixer = new Mixer(Rate);
+        mixer.Play(Clip(Rate, 400, _ => 32000), loop: false, volume: 1f); // loud: the limiter cuts it
+        Render(mixer, Rate);
+        Assert.True(mixer.Limiter.IsIdle);
+
+        var clip = Clip(Rate, 300, i => (short)(i * 50));
+        mixer.Play(clip, loop: false, volume: 1f);
+        var output = Render(mixer, 600);
+
+        var lag = mixer.Limiter.LatencyFrames;
+        for (var i = 0; i < 300; i++) Assert.Equal(clip.Samples[i] / 32768f, output[2 * (i + lag)], 6);
+    }
 }
