@@ -12,10 +12,7 @@ internal static unsafe partial class SdlWindowNative
 {
     private const string Library = "SDL2";
 
-    public const uint WindowFullscreen = 0x1;
-    public const uint WindowMinimized = 0x40;
     public const uint WindowMaximized = 0x80;
-    public const uint WindowFullscreenDesktop = 0x1001;
     public const int SysWmX11 = 2;
 
     [StructLayout(LayoutKind.Sequential)]
@@ -50,9 +47,6 @@ internal static unsafe partial class SdlWindowNative
 
     [LibraryImport(Library, EntryPoint = "SDL_RestoreWindow")]
     public static partial void RestoreWindow(IntPtr window);
-
-    [LibraryImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
-    public static partial void SetWindowMinimumSize(IntPtr window, int w, int h);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowDisplayIndex")]
     public static partial int GetWindowDisplayIndex(IntPtr window);

@@ -48,7 +48,8 @@ internal sealed unsafe partial class SdlEventWatch
     {
         8 => Key.Backspace,
         9 => Key.Tab,
-        13 or 0x40000058 => Key.Enter,
+        // Alt+Enter is the window's full-screen switch, not a submit.
+        13 or 0x40000058 when (modifiers & KeyModifiers.Alt) == 0 => Key.Enter,
         27 => Key.Escape,
         127 => Key.Delete,
         0x40000049 => Key.Insert,
