@@ -283,6 +283,25 @@ public sealed class TextFieldTests : UiFixture
         Assert.Equal("Tell us what you think", TextCommand().Text);
     }
 
+    [Fact]
+    public void Clicking_another_field_moves_the_focus_typing_and_the_caret_there()
+    {
+        // Drawn after the first field: an unfocused field must not clear the focused one's caret.
+        var second = Ui.Rect(_canvas, "Second").Center(300, 50, 0, -200).Entity.AddComponent<TextField>();
+        second.FontSize = 20;
+        Tap(second);
+        Type("second");
+
+        Focus();
+        Type("first");
+
+        Assert.Equal(("first", "second"), (_field.Text, second.Text));
+        Assert.False(second.IsFocused);
+        Assert.Equal(new RectF(TextLeft + 5 * CharWidth, 436, 2, 24), App.TextInput.CaretRect);
+        Press(Key.Escape);
+        Assert.Null(App.TextInput.CaretRect);
+    }
+
     private sealed class KeyProbe(List<Key> seen) : Component
     {
         protected internal override void Update()

@@ -73,7 +73,8 @@ public sealed partial class TextField
         }
 
         var caretX = MathF.Round(XOf(caret));
-        Entity.App.TextInput.CaretRect = IsFocused ? new RectF(caretX, top, caretWidth, _lineHeight) : null;
+        // Only the focused field says where the caret is (Focus(null) clears it).
+        if (IsFocused) Entity.App.TextInput.CaretRect = new RectF(caretX, top, caretWidth, _lineHeight);
         if (CaretShown) Quad(list, caretX, top, caretX + caretWidth, bottom, color, clip, state);
     }
 
