@@ -49,6 +49,13 @@ public sealed class Application : IDisposable
     /// <summary>The current application, or null when there is none.</summary>
     internal static Application? FindCurrent() => Find();
 
+    /// <summary>
+    /// The application whose code runs on this thread or flow, even one disposed since: what a thrown
+    /// exception belongs to. Unlike <see cref="FindCurrent"/>, background work that outlives its
+    /// application is never taken for the one running now.
+    /// </summary>
+    internal static Application? FindOrigin() => FlowCurrent.Value ?? _threadCurrent ?? Find();
+
     private static Application? Find()
     {
         var app = _threadCurrent;

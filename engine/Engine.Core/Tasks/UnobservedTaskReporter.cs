@@ -46,7 +46,7 @@ internal static class UnobservedTaskReporter
         _stamping = true;
         try
         {
-            var app = Application.FindCurrent();
+            var app = Application.FindOrigin();
             if (app != null) Origins.TryAdd(e.Exception, app);
         }
         catch
@@ -71,7 +71,11 @@ internal static class UnobservedTaskReporter
                 Console.Error.WriteLine($"Unobserved task failure (no application to report it to): {inner}");
                 continue;
             }
-            if (app.IsDisposed) Console.Error.WriteLine($"Unobserved task failure, after its application was disposed: {inner}");
+            if (app.IsDisposed)
+            {
+                Console.Error.WriteLine($"Unobserved task failure, after its application was disposed: {inner}");
+                continue;
+            }
             app.Log.Exception(inner, "Unobserved task failure");
         }
     }

@@ -148,6 +148,42 @@ public sealed class UnobservedTaskTests
         lock (nextLines) Assert.DoesNotContain(nextLines, l => l.Contains("left behind"));
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void LoseABackgroundFailure(ManualResetEventSlim go, ManualResetEventSlim finished, string message)
+    {
+        // Background work of the current application (the flow carries it to the pool thread) that
+        // fails only when it is let go, by which time its application may be gone.
+        var work = Task.Run(() =>
+        {
+            go.Wait();
+            throw new InvalidOperationException(message);
+        });
+        work.ContinueWith(_ => finished.Set(), TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    [Fact]
+    public void A_failure_thrown_by_background_work_after_its_application_was_disposed_reaches_no_other_log()
+    {
+        using var next = new LoopFixture();
+        var nextLines = Capture(next.App);
+        using var go = new ManualResetEventSlim();
+        using var finished = new ManualResetEventSlim();
+
+        var error = CaptureStandardError(() =>
+        {
+            var maker = new LoopFixture();
+            LoseABackgroundFailure(go, finished, "outlived its game");
+            maker.Dispose();
+            next.App.Step(1f / 60f);
+            go.Set();
+            finished.Wait();
+            CollectLostTasks();
+        });
+
+        Assert.Contains("outlived its game", error);
+        lock (nextLines) Assert.DoesNotContain(nextLines, l => l.Contains("outlived its game"));
+    }
+
     [Fact]
     public void A_failure_that_was_never_thrown_is_given_to_no_application_when_several_exist()
     {
