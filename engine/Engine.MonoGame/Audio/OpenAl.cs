@@ -15,6 +15,8 @@ internal sealed unsafe class OpenAl
     public const int BuffersProcessed = 0x1016;
     public const int DirectChannels = 0x1033;
     public const int Frequency = 0x1007;
+    public const int Buffer = 0x1009;
+    public const int FormatStereoFloat32 = 0x10011;
 
     public readonly delegate* unmanaged[Cdecl]<byte*, IntPtr> OpenDevice;
     public readonly delegate* unmanaged[Cdecl]<IntPtr, byte> CloseDevice;
@@ -34,6 +36,9 @@ internal sealed unsafe class OpenAl
     public readonly delegate* unmanaged[Cdecl]<uint, void> SourcePlay;
     public readonly delegate* unmanaged[Cdecl]<uint, void> SourceStop;
     public readonly delegate* unmanaged[Cdecl]<int> GetError;
+    public readonly delegate* unmanaged[Cdecl]<byte*, byte> IsExtensionPresent;
+    /// <summary>alBufferCallbackSOFT, where the library has it (OpenAL Soft 1.21 and later), else null.</summary>
+    public readonly delegate* unmanaged[Cdecl]<uint, int, int, delegate* unmanaged[Cdecl]<IntPtr, void*, int, int>, IntPtr, void> BufferCallback;
 
     private OpenAl(IntPtr lib)
     {
@@ -55,6 +60,17 @@ internal sealed unsafe class OpenAl
         SourcePlay = (delegate* unmanaged[Cdecl]<uint, void>)Export(lib, "alSourcePlay");
         SourceStop = (delegate* unmanaged[Cdecl]<uint, void>)Export(lib, "alSourceStop");
         GetError = (delegate* unmanaged[Cdecl]<int>)Export(lib, "alGetError");
+        IsExtensionPresent = (delegate* unmanaged[Cdecl]<byte*, byte>)Export(lib, "alIsExtensionPresent");
+        BufferCallback = NativeLibrary.TryGetExport(lib, "alBufferCallbackSOFT", out var callback)
+            ? (delegate* unmanaged[Cdecl]<uint, int, int, delegate* unmanaged[Cdecl]<IntPtr, void*, int, int>, IntPtr, void>)callback
+            : null;
+    }
+
+    /// <summary>Whether the current context's library has the named extension.</summary>
+    public bool HasExtension(string name)
+    {
+        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+        fixed (byte* p = bytes) return IsExtensionPresent(p) != 0;
     }
 
     /// <summary>The library's entry points, or null with <paramref name="reason"/> when no OpenAL library can be loaded.</summary>

@@ -1,10 +1,20 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.MonoGame.Audio;
 
 /// <summary>
 /// The engine's mix (<see cref="Mixer"/>) streamed to the sound card through OpenAL: a device and context
-/// of its own, one source fed a ring of small 16-bit stereo buffers at the device's own rate (so OpenAL
-/// neither resamples nor mixes again) by a thread of its own, so that a slow frame on the main loop
-/// never starves the sound. About 46 ms of sound is queued at 44.1 kHz.
+/// of its own and one source at the device's own rate, with direct channels (so OpenAL neither resamples
+/// nor pans nor mixes again).
+/// <para>
+/// Where the library can pull the mix itself (a callback buffer, OpenAL Soft 1.21 and later, which the
+/// program ships), OpenAL's own mixer asks for each block the moment it needs it: no thread of ours sits
+/// between the mix and the device, so a busy machine that delays our threads cannot run a queue dry. A dry
+/// queue is worse than a gap: the device holds the last sample, then jumps to the new block, a click that
+/// can pass full scale whatever the limiter did. Older libraries get a ring of small 16-bit buffers
+/// refilled by a thread of ours (about 46 ms queued at 44.1 kHz).
+/// </para>
 /// </summary>
 internal sealed unsafe class OpenAlStream : IDisposable
 {
@@ -22,6 +32,8 @@ internal sealed unsafe class OpenAlStream : IDisposable
     private uint _source;
     private Mixer? _mixer;
     private Thread? _thread;
+    private GCHandle _self;
+    private bool _pulled;
     private bool _disposed;
 
     public int SampleRate { get; }
@@ -71,6 +83,7 @@ internal sealed unsafe class OpenAlStream : IDisposable
     {
         if (mixer.SampleRate != SampleRate) throw new ArgumentException("The mixer must run at the device's rate.", nameof(mixer));
         _mixer = mixer;
+        if (TryStartPulled()) return;
         uint source;
         Al.GenSources(1, &source);
         _source = source;
@@ -84,6 +97,63 @@ internal sealed unsafe class OpenAlStream : IDisposable
         _thread = new Thread(Pump) { IsBackground = true, Name = "Audio mix", Priority = ThreadPriority.AboveNormal };
         _thread.Start();
     }
+
+    /// <summary>The mix on a callback buffer, pulled by OpenAL's mixer; false where the library cannot.</summary>
+    private bool TryStartPulled()
+    {
+        if (Al.BufferCallback == null || !Al.HasExtension("AL_SOFT_callback_buffer") || !Al.HasExtension("AL_EXT_FLOAT32")) return false;
+        Al.GetError();
+        uint source, buffer;
+        Al.GenSources(1, &source);
+        Al.GenBuffers(1, &buffer);
+        if (Al.GetError() != 0) return false;
+        _source = source;
+        _buffers[0] = buffer;
+        _self = GCHandle.Alloc(this);
+        Al.BufferCallback(buffer, OpenAl.FormatStereoFloat32, SampleRate, &Fill, GCHandle.ToIntPtr(_self));
+        Al.Sourcei(_source, OpenAl.DirectChannels, 1);
+        Al.Sourcei(_source, OpenAl.Buffer, (int)buffer);
+        if (Al.GetError() != 0)
+        {
+            Al.DeleteSources(1, &source);
+            Al.DeleteBuffers(1, &buffer);
+            _self.Free();
+            _source = 0;
+            _buffers[0] = 0;
+            return false;
+        }
+        _pulled = true;
+        Al.SourcePlay(_source);
+        return true;
+    }
+
+    /// <summary>
+    /// OpenAL's mixer asking for the next <paramref name="bytes"/> of the mix, on its own thread. Always
+    /// answers in full (a short answer would end the stream): silence if the mix fails.
+    /// </summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int Fill(IntPtr self, void* samples, int bytes)
+    {
+        var output = new Span<float>(samples, bytes / sizeof(float));
+        try
+        {
+            var stream = (OpenAlStream)GCHandle.FromIntPtr(self).Target!;
+            if (stream._disposed) output.Clear();
+            else stream._mixer!.Render(output[..(output.Length / Mixer.kChannels * Mixer.kChannels)]);
+        }
+        catch (Exception e)
+        {
+            output.Clear();
+            if (GCHandle.FromIntPtr(self).Target is OpenAlStream { _reported: false } stream)
+            {
+                stream._reported = true;
+                stream._log.Error($"The sound mix failed: {e.Message}");
+            }
+        }
+        return bytes;
+    }
+
+    private bool _reported;
 
     private void Pump()
     {
@@ -133,11 +203,13 @@ internal sealed unsafe class OpenAlStream : IDisposable
             Al.SourceStop(_source);
             var source = _source;
             Al.DeleteSources(1, &source);
-            fixed (uint* buffers = _buffers) Al.DeleteBuffers(kBuffers, buffers);
+            fixed (uint* buffers = _buffers) Al.DeleteBuffers(_pulled ? 1 : kBuffers, buffers);
         }
         Al.MakeContextCurrent(IntPtr.Zero);
         Al.DestroyContext(_context);
         Al.CloseDevice(_device);
+        // Only now that the device is closed can OpenAL no longer call back into this object.
+        if (_self.IsAllocated) _self.Free();
         _stop.Dispose();
     }
 }
