@@ -1,6 +1,7 @@
 using Nubrio.ArtTool.Atlas;
 using Nubrio.ArtTool.Board;
 using Nubrio.ArtTool.Drawing;
+using Nubrio.ArtTool.Effects;
 using Nubrio.ArtTool.Faces;
 using Nubrio.ArtTool.Review;
 using Nubrio.ArtTool.UI;
@@ -40,7 +41,8 @@ public static class ArtCommand
         var faces = FaceSet.Build().ToList();
         var board = BoardSet.Build().ToList();
         var ui = UiSet.Build().ToList();
-        var all = faces.Concat(board).Concat(ui).ToList();
+        var effects = EffectSet.Build().ToList();
+        var all = faces.Concat(board).Concat(ui).Concat(effects).ToList();
         long pixels = 0;
         foreach (var family in all.GroupBy(a => AtlasFamily.Of(a.Group)))
             pixels += AtlasWriter.Write(outRoot, family.Key, family.ToList());
@@ -60,6 +62,7 @@ public static class ArtCommand
                 ContactSheet.Write(review, "ui_" + group.Key, group.ToList(), group.Key == "icons" ? 150 : 280, Colors.Hex("#7cc6f0"), group.Key == "icons" ? 8 : 4);
             ContactSheet.WriteBoard(review, faces, board[0], board[1], board[2], board[5]);
             UiMockup.Write(review, ui);
+            ContactSheet.Write(review, "effects", effects, 160, Colors.Hex("#33337f"));
             Console.WriteLine($"Review sheets in {review}");
         }
         foreach (var asset in all)

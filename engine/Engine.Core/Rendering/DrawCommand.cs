@@ -43,6 +43,12 @@ public struct DrawCommand
     /// <summary>Corners in screen pixels: top-left, top-right, bottom-right, bottom-left of the source.</summary>
     public Vector2 TopLeft, TopRight, BottomRight, BottomLeft;
     public Color Color;
+    /// <summary>
+    /// How the colour meets what lies below: 0 covers it by its alpha (any sprite), 1 adds its light to it
+    /// (a glow), between the two a mix. Drawn in the same batch either way: premultiplied alpha blending adds
+    /// a colour whose alpha is taken away.
+    /// </summary>
+    public float Additive;
     /// <summary>When <see cref="HasClip"/>, pixels outside this screen rectangle are not drawn.</summary>
     public RectF Clip;
     public bool HasClip;

@@ -28,7 +28,7 @@ public sealed partial class DrawList
     /// <summary>
     /// Whether drawing this list paints exactly what drawing <paramref name="other"/> paints: the same
     /// screen size and clear colour, and command for command the same kind, texture, source, corners,
-    /// colour, clip, text and layout, and vertices. Which renderer emitted a command (its owner, layer and
+    /// colour, blending, clip, text and layout, and vertices. Which renderer emitted a command (its owner, layer and
     /// order) does not count, nor does a fully transparent command: neither changes a pixel. A mesh
     /// compares its own vertices, wherever in the buffer they lie.
     /// </summary>
@@ -64,7 +64,7 @@ public sealed partial class DrawList
 
     private static bool SameFields(in DrawCommand a, in DrawCommand b)
     {
-        if (a.Kind != b.Kind || !ReferenceEquals(a.Texture, b.Texture) || a.Color != b.Color || a.HasClip != b.HasClip) return false;
+        if (a.Kind != b.Kind || !ReferenceEquals(a.Texture, b.Texture) || a.Color != b.Color || a.Additive != b.Additive || a.HasClip != b.HasClip) return false;
         if (a.HasClip && a.Clip != b.Clip) return false;
         if (a.TopLeft != b.TopLeft || a.TopRight != b.TopRight || a.BottomRight != b.BottomRight || a.BottomLeft != b.BottomLeft) return false;
         return a.Kind switch

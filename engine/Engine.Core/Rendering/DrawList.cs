@@ -42,10 +42,20 @@ public sealed partial class DrawList
     /// <summary>Appends vertices and returns the index of the first.</summary>
     public int AddVertices(ReadOnlySpan<DrawVertex> vertices)
     {
-        var start = VertexCount;
-        while (VertexCount + vertices.Length > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
-        vertices.CopyTo(_vertices.AsSpan(VertexCount));
-        VertexCount += vertices.Length;
+        vertices.CopyTo(ReserveVertices(vertices.Length, out var start));
         return start;
+    }
+
+    /// <summary>
+    /// Room for <paramref name="count"/> more vertices, for the caller to write in place (a mesh of many
+    /// quads needs no copy of its own); <paramref name="start"/> is the index of the first. The span is
+    /// valid until the list grows again.
+    /// </summary>
+    public Span<DrawVertex> ReserveVertices(int count, out int start)
+    {
+        start = VertexCount;
+        if (VertexCount + count > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, VertexCount + count));
+        VertexCount += count;
+        return _vertices.AsSpan(start, count);
     }
 }

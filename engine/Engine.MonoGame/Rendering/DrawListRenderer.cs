@@ -11,7 +11,8 @@ namespace Engine.MonoGame.Rendering;
 /// A clip change or a texture change breaks the batch; plain-colour quads and meshes (those of
 /// <see cref="Texture.White"/>) are drawn from the white block of an atlas page instead
 /// (<see cref="Texture.SolidRegion"/>): the page drawn last, or else the next one the list draws, so
-/// that they join a neighbour's batch rather than break it.
+/// that they join a neighbour's batch rather than break it. Particles are meshes like any other, so an
+/// emitter drawn from a page already in use adds no draw call.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -225,7 +226,7 @@ public sealed class DrawListRenderer : IDisposable
         if (texture == null) return;
         float u0 = src.X / texture.Width, v0 = src.Y / texture.Height;
         float u1 = src.XMax / texture.Width, v1 = src.YMax / texture.Height;
-        var color = Premultiplied(c.Color);
+        var color = Premultiplied(c.Color, c.Additive);
         _batch.AddQuad(texture,
             Vertex(c.TopLeft, color, u0, v0),
             Vertex(c.TopRight, color, u1, v0),
@@ -247,18 +248,23 @@ public sealed class DrawListRenderer : IDisposable
         {
             ref readonly var v = ref vertices[c.VertexStart + i];
             target[i] = solid
-                ? Vertex(v.Position, Premultiplied(v.Color * tint), su, sv)
-                : Vertex(v.Position, Premultiplied(v.Color * tint), v.Uv.X, v.Uv.Y);
+                ? Vertex(v.Position, Premultiplied(v.Color * tint, c.Additive), su, sv)
+                : Vertex(v.Position, Premultiplied(v.Color * tint, c.Additive), v.Uv.X, v.Uv.Y);
         }
     }
 
     private static Microsoft.Xna.Framework.Graphics.VertexPositionColorTexture Vertex(System.Numerics.Vector2 p, XnaColor color, float u, float v)
         => new(new XnaVector3(p.X, p.Y, 0f), color, new XnaVector2(u, v));
 
-    private static XnaColor Premultiplied(Color c)
+    /// <summary>
+    /// The colour as the blend state takes it (premultiplied by its alpha). An additive share keeps the colour
+    /// and takes that share of the alpha away: what lies below is then covered less and lit more, in the same
+    /// blend state, so additive drawing needs no batch of its own.
+    /// </summary>
+    private static XnaColor Premultiplied(Color c, float additive = 0f)
     {
         var a = Math.Clamp(c.A, 0f, 1f);
-        return new XnaColor(c.R * a, c.G * a, c.B * a, a);
+        return new XnaColor(c.R * a, c.G * a, c.B * a, a * (1f - Math.Clamp(additive, 0f, 1f)));
     }
 
     public void Dispose()

@@ -4,7 +4,8 @@ namespace Nubrio.ArtTool.Atlas;
 /// Which atlas a picture goes on. Pictures drawn together share a page, so that a screen changes texture
 /// as seldom as it can: the board (faces, tiles, tray, hand) is one texture for the whole board; the
 /// interface's surfaces and button skins, small enough that the first screen waits for nothing else; the
-/// icons; and the large reward pictures, which only the reward popups draw.
+/// icons; the large reward pictures, which only the reward popups draw; and the particle pictures, which
+/// every effect shares.
 /// </summary>
 public static class AtlasFamily
 {
@@ -12,6 +13,7 @@ public static class AtlasFamily
     public const string Interface = "ui";
     public const string Icons = "icons";
     public const string Rewards = "rewards";
+    public const string Effects = "effects";
 
     /// <summary>
     /// Stored pixels per drawn pixel of a family's pictures. The board's are drawn at 256 pixels a tile, but a
@@ -26,6 +28,7 @@ public static class AtlasFamily
         "faces" or "board" => Board,
         "icons" => Icons,
         "rewards" => Rewards,
+        "effects" => Effects,
         _ => Interface,
     };
 }
