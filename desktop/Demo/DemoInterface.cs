@@ -5,7 +5,7 @@ namespace Nubrio.Desktop.Demo;
 
 /// <summary>
 /// The demo's interface on a canvas with a 540 × 960 reference layout: a title, a click counter, a button
-/// whose colour changes with every click, and a scrolling list of rows clipped to its panel.
+/// whose colour changes (and which throws confetti) with every click, and a scrolling list of rows clipped to its panel.
 /// </summary>
 internal static class DemoInterface
 {
@@ -27,6 +27,7 @@ internal static class DemoInterface
         var pop = DemoSounds.Pop();
         var audio = canvas.Entity.AddComponent<AudioSource>();
         Button? button = null;
+        ParticleEmitter? confetti = null;
         button = Ui.Button(canvas, "Button", rounded, () =>
         {
             clicks++;
@@ -35,10 +36,12 @@ internal static class DemoInterface
             button.Transform.KillTweens(complete: true);
             button.Transform.PunchScale(new Vector3(0.12f, 0.12f, 0), 0.3f);
             audio.PlayOneShot(pop);
+            confetti?.Emit(60);
             Application.Current.Log.Info($"Button clicked ({clicks})");
         }, DemoScene.Palette[0]);
         button.RectTransform.Place(0.5f, 1, 0, -640, 200, 80);
         Ui.Text(button, "Label", "Tap me", 32, color: Color.White).RectTransform.Stretch();
+        confetti = DemoParticles.Confetti(canvas.Entity.App, button.Transform);
 
         var panel = Ui.Image(canvas, "ListPanel", rounded, new Color(1, 1, 1, 0.85f));
         panel.RectTransform.Place(0.5f, 1, 0, -750, 460, 190);

@@ -6,7 +6,7 @@ namespace Nubrio.Desktop.Demo;
 
 /// <summary>
 /// A scene that exercises the desktop host until the game's screens exist: sprites on several sorting
-/// layers, sprites moved by tweens, text, a button that counts clicks and a scrolling list.
+/// layers, sprites moved by tweens, particles, text, a button that counts clicks and a scrolling list.
 /// </summary>
 internal static class DemoScene
 {
@@ -56,6 +56,7 @@ internal static class DemoScene
         mover.Transform.MoveTo(new Vector3(5f, 3f, 0), 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         mover.Transform.ScaleTo(1.6f, 0.8f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);
 
+        DemoParticles.Build(app, mover);
         DemoInterface.Build();
     }
 }
