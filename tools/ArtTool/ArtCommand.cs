@@ -12,7 +12,9 @@ namespace Nubrio.ArtTool;
 /// Regenerates every picture of the game: "--out DIR" is the assets folder. The pictures are packed onto
 /// atlas pages, a family to a page (<see cref="AtlasWriter"/>), and keep the resource paths the game loads
 /// them by; the tables of sizes, pivots and borders are written beside where the pictures used to lie.
-/// "--review DIR" also writes contact sheets for a person to look at.
+/// "--review DIR" also writes contact sheets for a person to look at, and scores how far apart the faces look
+/// at tile size under each colour vision; "--review-faces ASSETS DIR" does that last part alone for the faces
+/// stored in another assets folder (another checkout's, say).
 /// </summary>
 public static class ArtCommand
 {
@@ -20,6 +22,11 @@ public static class ArtCommand
     {
         string? outRoot = null;
         string? review = null;
+        if (args is ["--review-faces", var assets, var folder])
+        {
+            ReviewFaces(assets, folder);
+            return 0;
+        }
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -63,6 +70,7 @@ public static class ArtCommand
             ContactSheet.WriteBoard(review, faces, board[0], board[1], board[2], board[5]);
             UiMockup.Write(review, ui);
             ContactSheet.Write(review, "effects", effects, 160, Colors.Hex("#33337f"));
+            ReviewFaces(outRoot, review);
             Console.WriteLine($"Review sheets in {review}");
         }
         foreach (var asset in all)
@@ -70,9 +78,20 @@ public static class ArtCommand
         return 0;
     }
 
+    /// <summary>Scores the faces stored under <paramref name="assets"/> and writes their sheets and table into <paramref name="folder"/>.</summary>
+    static void ReviewFaces(string assets, string folder)
+    {
+        var pairs = FaceReview.Write(folder, assets, FaceCatalog.All.Select(f => f.Name).ToList());
+        var names = FaceCatalog.All.ToDictionary(f => f.Number.ToString(System.Globalization.CultureInfo.InvariantCulture), f => f.Name);
+        var closest = pairs[0];
+        Console.WriteLine($"Faces: {pairs.Count(p => !p.ToldApart)} of {pairs.Count} pairs too close at tile size; the closest, {names[closest.A]} and {names[closest.B]}, "
+                          + $"{closest.ByVision[(int)closest.Hardest].Distance:0.00} under {closest.Hardest} (threshold {Review.Distance.FaceDistance.ThresholdFor(closest.Hardest)})");
+    }
+
     static int Usage()
     {
         Console.Error.WriteLine("usage: ArtTool --out <assets folder> [--review <folder for contact sheets>]");
+        Console.Error.WriteLine("       ArtTool --review-faces <assets folder> <folder>   (score the faces as stored there)");
         return 2;
     }
 }

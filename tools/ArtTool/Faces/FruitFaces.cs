@@ -38,19 +38,24 @@ public static class FruitFaces
         return new Figure()
             .Line(new[] { P(0, -0.7f), P(0.02f, -0.95f), P(0.16f, -1.2f) }, 0.13f, Stem)
             .Dome(LeafShape(0.12f, -0.95f, 0.62f, 0.22f, -28f), LeafGreen, 0.35f)
-            .Dome(body, Colors.Hex("#e8383d"), 0.75f, P(-0.15f, -0.05f))
+            .Dome(body, Colors.Hex("#c42834"), 0.75f, P(-0.15f, -0.05f))
             .Detail((c, px) => Ink.Glint(c, -0.5f, -0.35f, 0.14f, 0.24f, 30f, 0.55f));
     }
 
     public static Figure Pear()
     {
-        var body = Mirror(0,
+        // Leaning to the left, pale, with a leaf: upright, its narrow top over a wide base read as the bell's,
+        // and in the warm greens and yellows it was the star's and the bell's colour to red-green colour blindness.
+        const float lean = -22f;
+        var body = Transform(Mirror(0,
             (0f, -0.95f), (0.2f, -0.92f), (0.31f, -0.75f), (0.34f, -0.5f), (0.42f, -0.22f), (0.6f, 0.05f),
-            (0.7f, 0.35f), (0.64f, 0.62f), (0.46f, 0.82f), (0.22f, 0.92f), (0f, 0.94f));
+            (0.7f, 0.35f), (0.64f, 0.62f), (0.46f, 0.82f), (0.22f, 0.92f), (0f, 0.94f)), lean, 0, 0);
+        SKPoint Lean(float x, float y) => Rotate(P(x, y), lean * MathF.PI / 180f, 0, 0);
         return new Figure()
-            .Line(new[] { P(0, -0.8f), P(0.0f, -1.05f), P(0.2f, -1.22f) }, 0.12f, Stem)
-            .Dome(body, Colors.Hex("#a8cc3c"), 0.7f, P(-0.1f, 0.25f))
-            .Detail((c, px) => Ink.Glint(c, -0.33f, 0.1f, 0.1f, 0.2f, 20f, 0.5f));
+            .Line(new[] { Lean(0, -0.8f), Lean(0.0f, -1.05f), Lean(0.2f, -1.22f) }, 0.12f, Stem)
+            .Dome(LeafShape(Lean(0.02f, -1.0f).X, Lean(0.02f, -1.0f).Y, 0.5f, 0.17f, -160f), LeafGreen, 0.35f)
+            .Dome(body, Colors.Hex("#c8e89a"), 0.7f, Lean(-0.1f, 0.25f))
+            .Detail((c, px) => Ink.Glint(c, Lean(-0.33f, 0.1f).X, Lean(-0.33f, 0.1f).Y, 0.1f, 0.2f, 20f + lean, 0.5f));
     }
 
     public static Figure Cherry()
@@ -71,13 +76,17 @@ public static class FruitFaces
 
     public static Figure Lemon()
     {
+        // Slimmer and steeper than a plain oval, with a leaf at its upper end: the star shares its yellow.
+        const float tilt = -35f;
         var body = Polar(0, 0, 24, a =>
         {
-            var e = 1f / MathF.Sqrt(MathF.Pow(MathF.Cos(a), 2) + MathF.Pow(MathF.Sin(a) / 0.66f, 2));
+            var e = 1f / MathF.Sqrt(MathF.Pow(MathF.Cos(a), 2) + MathF.Pow(MathF.Sin(a) / 0.6f, 2));
             return e + Dip(a, 0, -0.16f, 0.03f) + Dip(a, MathF.PI, -0.16f, 0.03f);
         }, 1f, 1f, 0f);
+        var tip = Rotate(P(0.9f, 0f), tilt * MathF.PI / 180f, 0, 0);
         return new Figure()
-            .Dome(Transform(body, -28f, 0, 0), Colors.Hex("#ffe03d"), 0.6f, P(-0.1f, -0.1f))
+            .Dome(LeafShape(tip.X, tip.Y, 0.55f, 0.2f, tilt - 60f), LeafGreen, 0.35f)
+            .Dome(Transform(body, tilt, 0, 0), Colors.Hex("#ffe94a"), 0.6f, P(-0.1f, -0.1f))
             .Detail((c, px) => Ink.Glint(c, -0.4f, -0.02f, 0.09f, 0.26f, 62f, 0.55f));
     }
 
@@ -137,7 +146,7 @@ public static class FruitFaces
             (0.22f, 0.85f), (0f, 0.95f));
         var calyx = Star(0, -0.68f, 0.55f, 0.16f, 5, 36f).Select(p => P(p.X, -0.68f + (p.Y + 0.68f) * 0.55f)).ToArray();
         return new Figure()
-            .Dome(body, Colors.Hex("#f5412e"), 0.7f, P(-0.12f, -0.1f))
+            .Dome(body, Colors.Hex("#e62e3c"), 0.7f, P(-0.12f, -0.1f))
             .Line(new[] { P(0, -0.75f), P(0.05f, -0.95f), P(0.15f, -1.02f) }, 0.12f, Colors.Hex("#3d9a40"))
             .Dome(calyx, Colors.Hex("#3fae4a"), 0.3f, ring: 0f)
             .Detail((c, px) =>
@@ -158,7 +167,7 @@ public static class FruitFaces
             .Dome(LeafShape(0.45f, -0.52f, 0.62f, 0.16f, -95f), green, 0.3f)
             .Dome(LeafShape(0.45f, -0.52f, 0.62f, 0.16f, -40f), green, 0.3f)
             .Dome(LeafShape(0.45f, -0.52f, 0.55f, 0.14f, -68f), Colors.Hex("#5cc45a"), 0.3f)
-            .Dome(body, Colors.Hex("#ff8a1c"), 0.55f, P(0.18f, -0.22f))
+            .Dome(body, Colors.Hex("#ec6e12"), 0.55f, P(0.18f, -0.22f))
             .Detail((c, px) =>
             {
                 var line = Colors.Hex("#c9600f");

@@ -34,6 +34,8 @@ public static class NatureFaces
 
     public static Figure Leaf()
     {
+        // Leans from a stalk at the lower right up to its tip at the upper left: the other way from the
+        // carrot, whose wedge runs from lower left to upper right.
         var pts = new List<SKPoint>();
         const int n = 9;
         for (var i = 0; i <= n; i++)
@@ -46,31 +48,32 @@ public static class NatureFaces
             var t = i / (float)n;
             pts.Add(P(-1f + 2f * t, MathF.Pow(MathF.Abs(MathF.Sin(t * MathF.PI)), 0.85f) * 0.52f));
         }
-        var leaf = Transform(pts.ToArray(), -45f, 0.08f, -0.08f);
-        var green = Colors.Hex("#3fa845");
+        var leaf = Transform(pts.ToArray(), 45f, -0.08f, -0.08f);
+        var green = Colors.Hex("#2f9440");
         return new Figure()
-            .Line(new[] { P(-0.62f, 0.62f), P(-0.85f, 0.85f), P(-0.95f, 1.0f) }, 0.11f, Colors.Hex("#3b8a3a"))
+            .Line(new[] { P(0.62f, 0.62f), P(0.85f, 0.85f), P(0.95f, 1.0f) }, 0.11f, Colors.Hex("#2d7a33"))
             .Dome(leaf, green, 0.45f)
             .Detail((c, px) =>
             {
-                var vein = Colors.Hex("#2c7d34");
-                Ink.Line(c, vein, 0.06f, P(-0.6f, 0.6f), P(0.02f, -0.02f), P(0.7f, -0.76f));
+                var vein = Colors.Hex("#1f6a2a");
+                Ink.Line(c, vein, 0.06f, P(0.6f, 0.6f), P(-0.02f, -0.02f), P(-0.7f, -0.76f));
                 foreach (var t in new[] { -0.35f, 0.0f, 0.32f })
                 {
-                    var b = P(t * 0.9f, -t * 0.9f);
-                    Ink.Line(c, vein, 0.04f, b, P(b.X + 0.05f, b.Y - 0.35f));
-                    Ink.Line(c, vein, 0.04f, b, P(b.X + 0.35f, b.Y - 0.05f));
+                    var b = P(-t * 0.9f, -t * 0.9f);
+                    Ink.Line(c, vein, 0.04f, b, P(b.X - 0.05f, b.Y - 0.35f));
+                    Ink.Line(c, vein, 0.04f, b, P(b.X - 0.35f, b.Y - 0.05f));
                 }
             });
     }
 
     public static Figure Fish()
     {
-        var body = Polar(0.15f, 0, 18, a => 1f + FruitFaces.Dip(a, 0, -0.12f, 0.08f), 0.78f, 0.52f, 0f);
+        // Deep blue and slim: the bird beside it is a lighter teal, so the two differ in light as well as in hue.
+        var body = Polar(0.15f, 0, 18, a => 1f + FruitFaces.Dip(a, 0, -0.12f, 0.08f), 0.78f, 0.46f, 0f);
         var tail = new[] { P(-0.5f, 0f), P(-1.05f, -0.5f), P(-0.92f, 0f), P(-1.05f, 0.5f) };
         var fin = new[] { P(-0.15f, -0.42f), P(0.12f, -0.75f), P(0.38f, -0.45f) };
-        var blue = Colors.Hex("#2f86ee");
-        var finColor = Colors.Hex("#5fb0ff");
+        var blue = Colors.Hex("#1f4fc0");
+        var finColor = Colors.Hex("#3f7ae0");
         return new Figure()
             .Dome(fin, finColor, 0.3f, ring: 0f)
             .Dome(tail, finColor, 0.35f, P(-0.75f, 0f), ring: 0f)
@@ -78,8 +81,8 @@ public static class NatureFaces
             .Detail((c, px) =>
             {
                 Ink.Eye(c, 0.55f, -0.1f, 0.09f);
-                Ink.Line(c, Colors.Hex("#1d5fb8"), 0.05f, P(0.2f, -0.3f), P(0.3f, 0f), P(0.2f, 0.3f));
-                Ink.Line(c, Colors.Hex("#1d5fb8"), 0.05f, P(0.75f, 0.18f), P(0.85f, 0.2f));
+                Ink.Line(c, Colors.Hex("#163d96"), 0.05f, P(0.2f, -0.3f), P(0.3f, 0f), P(0.2f, 0.3f));
+                Ink.Line(c, Colors.Hex("#163d96"), 0.05f, P(0.75f, 0.18f), P(0.85f, 0.2f));
             });
     }
 
@@ -90,13 +93,13 @@ public static class NatureFaces
         var tail = new[] { P(-0.55f, 0.1f), P(-1.05f, -0.15f), P(-0.95f, 0.18f), P(-1.0f, 0.42f), P(-0.5f, 0.45f) };
         var tuft = new[] { P(-0.12f, -0.52f), P(-0.05f, -0.85f), P(0.08f, -0.6f), P(0.22f, -0.78f), P(0.2f, -0.5f) };
         var wing = Transform(new[] { P(0.28f, -0.02f), P(0.12f, 0.2f), P(-0.15f, 0.28f), P(-0.55f, 0.18f), P(-0.2f, 0.0f), P(0.05f, -0.1f) }, 12f, -0.05f, 0.18f);
-        var teal = Colors.Hex("#1fbfb0");
+        var teal = Colors.Hex("#1f9fae");
         return new Figure()
-            .Dome(tail, Colors.Hex("#17a093"), 0.3f, P(-0.7f, 0.15f), ring: 0f)
-            .Dome(tuft, Colors.Hex("#17a093"), 0.3f, P(0.05f, -0.55f), ring: 0f)
+            .Dome(tail, Colors.Hex("#178c9a"), 0.3f, P(-0.7f, 0.15f), ring: 0f)
+            .Dome(tuft, Colors.Hex("#178c9a"), 0.3f, P(0.05f, -0.55f), ring: 0f)
             .Dome(beak, Colors.Hex("#ffa726"), 0.4f, ring: 0f)
             .Dome(body, teal, 0.7f, P(-0.1f, -0.05f))
-            .Dome(wing, Colors.Hex("#139486"), 0.35f, ownOutline: true)
+            .Dome(wing, Colors.Hex("#13808e"), 0.35f, ownOutline: true)
             .Detail((c, px) =>
             {
                 Ink.Eye(c, 0.32f, -0.15f, 0.1f);

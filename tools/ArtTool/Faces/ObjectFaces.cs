@@ -46,20 +46,22 @@ public static class ObjectFaces
         };
         var outline = new[] { P(-1f, -0.28f), P(-0.55f, -0.8f), P(0.55f, -0.8f), P(1f, -0.28f), P(0f, 0.95f) };
         return new Figure()
-            .Mesh(v, tris, outline, Colors.Hex("#7fd6ff"), contrast: 1.3f)
+            .Mesh(v, tris, outline, Colors.Hex("#6fc8f5"), contrast: 1.3f)
             .Detail((c, px) => Ink.Sparkle(c, 0.55f, -0.62f, 0.18f, Colors.WithAlpha(SKColors.White, 0.9f)));
     }
 
     public static Figure Star()
     {
+        // A deep, orange gold: the lemon keeps the light yellow.
         return new Figure()
-            .Dome(Shapes.Star(0, 0.04f, 1f, 0.47f, 5), Colors.Hex("#ffc21a"), 0.55f, P(0, 0.04f), ring: 0f, contrast: 1.1f);
+            .Dome(Shapes.Star(0, 0.04f, 1f, 0.47f, 5), Colors.Hex("#ff9a10"), 0.55f, P(0, 0.04f), ring: 0f, contrast: 1.1f);
     }
 
     public static Figure Heart()
     {
+        // A deep pink: its outline is much the diamond's, and the light pink and the pale blue met without red-green vision.
         return new Figure()
-            .Dome(Shapes.Heart(0, 0, 1f, 22), Colors.Hex("#ff6aa6"), 0.6f, P(-0.2f, -0.15f))
+            .Dome(Shapes.Heart(0, 0, 1f, 22), Colors.Hex("#e8387f"), 0.6f, P(-0.2f, -0.15f))
             .Detail((c, px) => Ink.Glint(c, -0.55f, -0.45f, 0.1f, 0.2f, 40f, 0.55f));
     }
 
@@ -107,21 +109,22 @@ public static class ObjectFaces
 
     public static Figure Bell()
     {
+        // Blue: in gold it stood among the star, the lemon and the crown, and with the pear to red-green colour blindness.
         var body = Mirror(0,
             (0f, -0.82f), (0.22f, -0.8f), (0.42f, -0.62f), (0.5f, -0.3f), (0.56f, 0.1f), (0.72f, 0.42f), (0.92f, 0.55f), (0.92f, 0.68f), (0f, 0.7f));
-        var gold = Colors.Hex("#f5a623");
+        var blue = Colors.Hex("#5aa8f0");
         var bowRed = Colors.Hex("#e53950");
         var bowL = new[] { P(0f, -0.85f), P(-0.52f, -1.08f), P(-0.5f, -0.62f) };
         var bowR = new[] { P(0f, -0.85f), P(0.52f, -1.08f), P(0.5f, -0.62f) };
         return new Figure()
             .Dome(Ellipse(0, 0.78f, 0.22f, 0.2f, 10), Colors.Hex("#d98a12"), 0.6f)
-            .Dome(body, gold, 0.6f, P(-0.12f, -0.1f))
+            .Dome(body, blue, 0.6f, P(-0.12f, -0.1f))
             .Dome(bowL, bowRed, 0.3f, ring: 0f)
             .Dome(bowR, bowRed, 0.3f, ring: 0f)
             .Dome(Ellipse(0, -0.85f, 0.13f, 0.12f, 8), bowRed, 0.5f, ring: 0f)
             .Detail((c, px) =>
             {
-                Ink.Line(c, Colors.Hex("#c77c0a"), 0.06f, P(-0.62f, 0.4f), P(0f, 0.52f), P(0.62f, 0.4f));
+                Ink.Line(c, Colors.Hex("#2f74c4"), 0.06f, P(-0.62f, 0.4f), P(0f, 0.52f), P(0.62f, 0.4f));
                 Ink.Glint(c, -0.22f, -0.3f, 0.07f, 0.24f, 10f, 0.55f);
             });
     }
@@ -132,13 +135,14 @@ public static class ObjectFaces
         {
             P(-0.88f, 0.62f), P(-0.95f, -0.55f), P(-0.45f, -0.05f), P(0f, -0.72f), P(0.45f, -0.05f), P(0.95f, -0.55f), P(0.88f, 0.62f),
         };
-        var gold = Colors.Hex("#ffcf2e");
+        // Silver: a gold crown was the star's and the lemon's colour, told apart by outline alone.
+        var silver = Colors.Hex("#c8c0dc");
         return new Figure()
-            .Dome(Ellipse(-0.95f, -0.62f, 0.13f, 0.13f, 8), gold, 0.6f, ring: 0f)
-            .Dome(Ellipse(0f, -0.8f, 0.13f, 0.13f, 8), gold, 0.6f, ring: 0f)
-            .Dome(Ellipse(0.95f, -0.62f, 0.13f, 0.13f, 8), gold, 0.6f, ring: 0f)
-            .Dome(body, gold, 0.45f, P(0f, 0.15f))
-            .Dome(new[] { P(-0.92f, 0.32f), P(0.92f, 0.32f), P(0.9f, 0.72f), P(-0.9f, 0.72f) }, Colors.Hex("#f2b01e"), 0.15f, P(0, 0.5f), ring: 0f)
+            .Dome(Ellipse(-0.95f, -0.62f, 0.13f, 0.13f, 8), silver, 0.6f, ring: 0f)
+            .Dome(Ellipse(0f, -0.8f, 0.13f, 0.13f, 8), silver, 0.6f, ring: 0f)
+            .Dome(Ellipse(0.95f, -0.62f, 0.13f, 0.13f, 8), silver, 0.6f, ring: 0f)
+            .Dome(body, silver, 0.45f, P(0f, 0.15f))
+            .Dome(new[] { P(-0.92f, 0.32f), P(0.92f, 0.32f), P(0.9f, 0.72f), P(-0.9f, 0.72f) }, Colors.Hex("#9890b8"), 0.15f, P(0, 0.5f), ring: 0f)
             .Detail((c, px) =>
             {
                 Ink.Oval(c, 0f, 0.52f, 0.12f, 0.12f, Colors.Hex("#e53950"));
