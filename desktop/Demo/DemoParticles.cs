@@ -5,8 +5,8 @@ namespace Nubrio.Desktop.Demo;
 
 /// <summary>
 /// The particle system in the demo scene, with the particle pictures of the effects atlas: a fountain of
-/// glowing dots, a trail of sparks behind the moving dot (world space, so it stays behind), bursts of stars
-/// and sparks here and there on the board, and confetti from the button on the canvas when it is clicked.
+/// glowing dots, a trail of sparks behind the moving dot (world space, so it stays behind), bursts of a ring,
+/// stars and sparks here and there on the board, and confetti from the button on the canvas when it is clicked.
 /// </summary>
 internal static class DemoParticles
 {
@@ -42,18 +42,24 @@ internal static class DemoParticles
         var stars = Emitter(bursts, "Hover", new ParticleSettings
         {
             Sprite = star, MaxParticles = 120, Space = SimulationSpace.World, Shape = EmissionShape.Circle, Radius = 0.3f,
-            Outward = true, Lifetime = new ValueRange(0.6f, 0.9f), StartSpeed = new ValueRange(5f, 9f), Drag = 3.5f,
-            AngularSpeed = new ValueRange(-270f, 270f), StartSize = new ValueRange(0.5f, 0.8f),
+            Outward = true, Lifetime = new ValueRange(0.7f, 1f), StartSpeed = new ValueRange(7f, 12f), Drag = 3.5f,
+            AngularSpeed = new ValueRange(-270f, 270f), StartSize = new ValueRange(0.7f, 1.1f),
             SizeOverLife = new Curve((0f, 0.4f), (0.2f, 1f), (1f, 0f)),
             StartColor = Gradient.Pick(Color.FromHex("#F2C14E"), Color.FromHex("#E85D75"), Color.FromHex("#4CB5AE")),
         });
         var sparks = Emitter(bursts, "Hover", new ParticleSettings
         {
             Sprite = spark, MaxParticles = 120, Space = SimulationSpace.World, Spread = 360f, AlignToVelocity = true,
-            Lifetime = new ValueRange(0.25f, 0.45f), StartSpeed = new ValueRange(6f, 10f), Drag = 4f, StartSize = new ValueRange(0.5f, 0.9f),
+            Lifetime = new ValueRange(0.3f, 0.5f), StartSpeed = new ValueRange(9f, 14f), Drag = 4f, StartSize = new ValueRange(0.8f, 1.3f),
             Additive = 0.3f, ColorOverLife = Gradient.Fade(Color.FromHex("#F2C14E"), Color.FromHex("#F28C28").WithAlpha(0f)),
         });
-        bursts.AddComponent<RandomBursts>().Emitters = new[] { (stars, 14), (sparks, 18) };
+        var rings = Emitter(bursts, "Hover", new ParticleSettings
+        {
+            Sprite = app.Resources.LoadSprite(Folder + "ring"), MaxParticles = 8, Space = SimulationSpace.World, StartSpeed = 0f,
+            Lifetime = 0.45f, StartSize = 3.2f, SizeOverLife = Curve.Eased(0.2f, 1f, Ease.OutCubic),
+            StartColor = Gradient.Constant(Color.FromHex("#F2C14E")), ColorOverLife = Gradient.Fade(Color.White, Color.White.WithAlpha(0f)),
+        });
+        bursts.AddComponent<RandomBursts>().Emitters = new[] { (rings, 1), (stars, 16), (sparks, 20) };
     }
 
     /// <summary>Confetti from a canvas element: falls and spins in canvas units, over the element's siblings.</summary>
