@@ -75,6 +75,12 @@ public sealed class Application : IDisposable
     public Clock Clock { get; } = new();
     public EngineLog Log { get; } = new();
     public RandomSource Random { get; }
+    /// <summary>
+    /// A second stream for decoration only (particles and other effects): seeded from the same seed but
+    /// apart from <see cref="Random"/>, so adding or removing an effect never shifts the draws that play,
+    /// replays and the bot depend on.
+    /// </summary>
+    public RandomSource EffectsRandom { get; }
     public SceneManager Scenes { get; }
     public ComponentRegistry Components { get; }
     public RenderWorld Render { get; }
@@ -117,6 +123,7 @@ public sealed class Application : IDisposable
         Current = this;
         Log.WriteToConsole = options.LogToConsole;
         Random = new RandomSource(options.Seed);
+        EffectsRandom = new RandomSource(options.Seed is { } seed ? unchecked(seed * 31 + 0x5EED) : null);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         var dataDir = DataPaths.Resolve(options.Identity, options.DataDirectory);

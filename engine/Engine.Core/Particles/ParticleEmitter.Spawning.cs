@@ -113,7 +113,7 @@ public sealed partial class ParticleEmitter
         var s = _settings;
         if (count <= 0 || s.MaxParticles <= 0) return;
         EnsurePool();
-        if (!_random.IsSeeded) _random = new ParticleRandom(_seed ?? Entity.App.Random.Range(int.MinValue, int.MaxValue));
+        if (!_random.IsSeeded) _random = new ParticleRandom(_seed ?? Entity.App.EffectsRandom.Range(int.MinValue, int.MaxValue));
         _busy = true;
         var damping = s.Drag > 0f && age > 0f ? MathF.Exp(-s.Drag * age) : 1f;
         for (var i = 0; i < count && _count < _particles.Length; i++)

@@ -11,8 +11,9 @@ namespace Engine;
 /// sprites drawn from the same atlas page. After the pool is made (at the first particle) a frame
 /// allocates nothing. Particles move in the late update, after tweens, so that they are born where a
 /// moving emitter is drawn; nothing moves while the emitter's clock stands still (scaled time at a pause).
-/// Random draws come from a sequence of its own, seeded from the engine's random source when it first
-/// needs one (or from <see cref="Seed"/>), so a run with the same seed replays the same particles.
+/// Random draws come from a sequence of its own, seeded from the engine's effects stream
+/// (<see cref="Application.EffectsRandom"/>) when it first needs one (or from <see cref="Seed"/>): a run
+/// with the same seed replays the same particles, and adding an emitter never shifts the game's own draws.
 /// </summary>
 public sealed partial class ParticleEmitter : Graphic, IRenderable
 {

@@ -143,6 +143,15 @@ public sealed class ParticleEmissionTests : ParticleFixture
         Assert.Equal(same, a.Particles.ToArray().SequenceEqual(b.Particles.ToArray()));
     }
 
+    [Fact]
+    public void An_emitter_draws_nothing_from_the_random_source_the_game_plays_with()
+    {
+        using var other = new OtherEngine();
+        Emitter(Still() with { StartSpeed = new ValueRange(1f, 5f), Spread = 360f }).Emit(50);
+        Host.RunSeconds(0.2f);
+        Assert.Equal(other.Host.App.Random.Range(0, int.MaxValue), App.Random.Range(0, int.MaxValue));
+    }
+
     private Vector2 VertexCentre(DrawCommand mesh)
     {
         var v = VerticesOf(mesh);
