@@ -6,6 +6,11 @@ public enum CanvasScaleMode : byte
     ConstantPixelSize,
     /// <summary>The reference resolution is fitted to the screen by width, height or a blend of both.</summary>
     ScaleWithScreenSize,
+    /// <summary>
+    /// The whole reference resolution fits inside the screen: the smaller of the width and height ratios,
+    /// so a strip sized in reference units takes the same share of a phone-shaped layout on every window.
+    /// </summary>
+    FitInside,
 }
 
 /// <summary>
@@ -37,6 +42,7 @@ public sealed class CanvasScaler : Component
     {
         if (_mode == CanvasScaleMode.ConstantPixelSize) return _scaleFactor;
         if (_referenceResolution.X <= 0 || _referenceResolution.Y <= 0 || screenWidth <= 0 || screenHeight <= 0) return 1f;
+        if (_mode == CanvasScaleMode.FitInside) return MathF.Min(screenWidth / _referenceResolution.X, screenHeight / _referenceResolution.Y);
         var logW = MathF.Log2(screenWidth / _referenceResolution.X);
         var logH = MathF.Log2(screenHeight / _referenceResolution.Y);
         return MathF.Pow(2f, logW + (logH - logW) * _match);

@@ -6,8 +6,11 @@ namespace Nubrio.Templates.Popups;
 /// <summary>The notice (a toast with one line of text) and the notification manager's own canvas.</summary>
 public static class NotificationTemplate
 {
-    /// <summary>Above the screens' canvases and their popups.</summary>
-    public const int kSortingOrder = 100;
+    /// <summary>The layer of the play screen's popups, where notices go over them.</summary>
+    public const string kSortingLayer = "TutMove";
+
+    /// <summary>Above every screen's canvas and every popup (the play screen's popups draw at 2000 on this layer), below the save notice.</summary>
+    public const int kSortingOrder = 2500;
 
     /// <summary>Registers the notice and the manager, each unless it is registered already.</summary>
     public static void Register(Application app, UiArt art)
@@ -25,7 +28,7 @@ public static class NotificationTemplate
         var bg = Ui.Image(root, "Bg", art.Get("toast"));
         bg.RaycastTarget = false;
         bg.RectTransform.Stretch();
-        var text = Ui.Text(bg, "Content", "", 30f, color: Color.White);
+        var text = PopupLayout.FitToBox(Ui.Text(bg, "Content", "", 30f, color: Color.White));
         text.RectTransform.Stretch(24f, 8f, 24f, 12f);
         root.Entity.AddComponent(new ItemNotification { bg = bg, txtContent = text });
         return root.Entity;
@@ -33,7 +36,8 @@ public static class NotificationTemplate
 
     private static Entity BuildManager()
     {
-        var canvas = Ui.Canvas("NotificationCanvas", "UI", kSortingOrder);
+        var canvas = Ui.Canvas("NotificationCanvas", kSortingLayer, kSortingOrder);
+        canvas.Entity.AddComponent<NBCanvasScaler>();
         var panel = Ui.Panel(canvas, "Notifications");
         panel.Entity.AddComponent<NotificationManager>();
         return canvas.Entity;

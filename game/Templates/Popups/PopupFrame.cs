@@ -3,6 +3,9 @@ using Nubrio.Constants;
 using Nubrio.UI.Components;
 using Nubrio.UI.Components.Animation;
 using Nubrio.UI.Popups;
+using Oakrill.Core.Ads;
+using Oakrill.Core.Helpers;
+using Oakrill.Core.UI;
 
 namespace Nubrio.Templates.Popups;
 
@@ -23,9 +26,10 @@ public sealed class PopupFrame
     /// <summary>The kit's animation of the "Close" state every framed popup plays while it hides.</summary>
     public const string kCloseAnimation = "PopupClose";
 
-    private PopupFrame(RectTransform root, Entity lockGroup, NBUIView panel, Text? title, NBUIButton? close)
+    private PopupFrame(RectTransform root, PopupArea area, Entity lockGroup, NBUIView panel, Text? title, NBUIButton? close)
     {
         Root = root;
+        Area = area;
         LockGroup = lockGroup;
         Panel = panel;
         Title = title;
@@ -34,6 +38,9 @@ public sealed class PopupFrame
 
     /// <summary>The popup's root, stretched over the container it is shown in.</summary>
     public RectTransform Root { get; }
+
+    /// <summary>The part of the root the panel lies in: above the strip of the popup's banner, scaled down to fit.</summary>
+    public PopupArea Area { get; }
 
     /// <summary>The full-screen blocker; the popup switches it off when it awakes and on while it must not be touched.</summary>
     public Entity LockGroup { get; }
@@ -63,10 +70,15 @@ public sealed class PopupFrame
     {
         var root = PopupLayout.Root(parent, name);
         var lockGroup = PopupLayout.LockGroup(root);
-        var panel = PopupLayout.Panel(root, art, width, height, y);
+        var areaRect = Ui.Panel(root, "PanelArea");
+        var panel = PopupLayout.Panel(areaRect, art, width, height, y);
         var label = title == null ? null : PopupLayout.Ribbon(panel, art, title, ribbonWidth, ribbonName);
         var button = close ? PopupLayout.CloseButton(panel, art) : null;
-        return new PopupFrame(root, lockGroup, panel, label, button);
+        // What sticks out above the panel: the ribbon, else the close button.
+        var above = label != null ? PopupLayout.kRibbonOverhang : close ? PopupLayout.kCloseOverhang : 0f;
+        var area = areaRect.Entity.AddComponent<PopupArea>();
+        area.contentHeight = 2f * MathF.Max(MathF.Abs(y + height / 2f + above), MathF.Abs(y - height / 2f));
+        return new PopupFrame(root, area, lockGroup, panel, label, button);
     }
 
     /// <summary>
@@ -85,7 +97,9 @@ public sealed class PopupFrame
         popup.lockGroup ??= LockGroup;
         popup.soundOpen = soundOpen;
         popup.soundExit = soundExit;
+        Area.bannerKind = AttributeHelper.GetAttribute<BannerAdAttribute>(typeof(TPopup))?.spaceId;
         LockGroup.Transform.SetAsLastSibling();
+        PopupLayout.FitLabels(Root.Entity);
         Root.Entity.AddComponent(popup);
         Root.Entity.AddComponent(new UIStateAnimator { states = { UIAnimationLibrary.Get(kCloseAnimation) } });
         return Root.Entity;

@@ -46,6 +46,12 @@ public static class PopupLayout
         return view;
     }
 
+    /// <summary>How far the ribbon reaches above the panel's top edge (its centre 40 above, 88 high).</summary>
+    public const float kRibbonOverhang = 84f;
+
+    /// <summary>How far the close button reaches above the panel's top edge (its centre 18 above, 64 high).</summary>
+    public const float kCloseOverhang = 50f;
+
     /// <summary>The title ribbon across the panel's top edge; returns its label (the ribbon is the label's parent).</summary>
     public static Text Ribbon(Component panel, UiArt art, string title, float width = 360f, string name = "Ribbon")
     {
@@ -72,11 +78,29 @@ public static class PopupLayout
     {
         var button = Animated(Ui.Button(panel, name, art.Get(skin)));
         ((RectTransform)button.Transform).Center(width, height, 0f, y);
-        // The skins have a darker lip at the bottom, so content sits a little above the centre.
-        Ui.Image(button, "Icon", art.Icon(icon)).RectTransform.Place(0f, 0.5f, 26f, 4f, 50f, 50f);
+        // The skins have a darker lip at the bottom, so content sits a little above the centre. A narrow
+        // button keeps a smaller icon closer to its edge, so its label keeps room inside the rim.
+        var narrow = width < 200f;
+        var iconSize = narrow ? 40f : 50f;
+        var iconX = narrow ? 16f : 26f;
+        Ui.Image(button, "Icon", art.Icon(icon)).RectTransform.Place(0f, 0.5f, iconX, 4f, iconSize, iconSize);
         var text = Ui.Text(button, "Label", label, 32f, color: LabelColor);
-        text.RectTransform.Stretch(84f, 0f, 16f, 8f);
+        text.RectTransform.Stretch(iconX + iconSize + 8f, 6f, narrow ? 14f : 18f, 12f);
+        FitToBox(text);
         return button;
+    }
+
+    /// <summary>The label keeps inside its box: shrunk, line by line, rather than drawn past its edges.</summary>
+    public static Text FitToBox(Text text)
+    {
+        text.Overflow = TextOverflow.Shrink;
+        return text;
+    }
+
+    /// <summary>Every label under <paramref name="root"/> keeps inside its box (<see cref="FitToBox"/>).</summary>
+    public static void FitLabels(Entity root)
+    {
+        foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true)) FitToBox(text);
     }
 
     /// <summary>Gives a part of a popup its own pop-in, played when the popup's reveal reaches it.</summary>

@@ -87,9 +87,11 @@ public static class RewardItemTemplate
         var root = new RectTransform();
         _ = new Entity("SpinItem" + type, parent, root);
         root.Center(64f, 84f);
-        Picture(Ui.Rect(root, "Picture").Center(52f, 52f, 0f, 12f), art, type, 52f);
-        var count = Ui.Text(root, "Count", "", 22f, color: Color.White);
-        count.RectTransform.Place(0.5f, 0f, 0f, 10f, 84f, 28f);
+        // The picture in the upper part (35 … 81 of the 84 units), the count below it (2 … 28), so
+        // that the two never overlap, whichever way the position leans on the wheel.
+        Picture(Ui.Rect(root, "Picture").Center(46f, 46f, 0f, 16f), art, type, 46f);
+        var count = PopupLayout.FitToBox(Ui.Text(root, "Count", "", 22f, color: Color.White));
+        count.RectTransform.Place(0.5f, 0f, 0f, 2f, 64f, 26f);
         root.Entity.AddComponent(new SpinItem { txtCountItem = count });
         return root.Entity;
     }

@@ -20,7 +20,7 @@ public static class LauncherSceneTemplate
         var art = new UiArt(app);
         var canvas = Ui.Canvas("LauncherCanvas");
         canvas.Entity.AddComponent<NBCanvasScaler>();
-        var root = canvas.RectTransform;
+        var root = PlayArea.Build(canvas);
 
         Ui.Text(root, "Title", "Nubrio", 72f, color: Color.White).RectTransform.Center(380f, 100f, 0f, 80f);
         var frame = PlaySceneTemplate.Picture(root, "ProgressFrame", art.Get("progress_frame"), new Color(0.12f, 0.16f, 0.28f));

@@ -32,7 +32,9 @@ public static class MenuSceneTemplate
 
         var canvas = Ui.Canvas("MenuCanvas", "UI", 10);
         canvas.Entity.AddComponent<NBCanvasScaler>();
-        var screen = canvas.RectTransform;
+        // The controls lie in the play area; popups and the input lock cover the whole window.
+        var screen = PlayArea.Build(canvas);
+        var window = canvas.RectTransform;
 
         var setting = MenuSceneParts.IconButton(screen, art, "BtnSetting", "button_blue", "settings", 0f, 1f, 16f, -18f, 60f);
         var about = MenuSceneParts.IconButton(screen, art, "BtnAbout", "button_blue", "info", 0f, 1f, 86f, -18f, 60f);
@@ -55,18 +57,21 @@ public static class MenuSceneTemplate
         var levelChip = Ui.Image(screen, "LevelChip", art.Get("coin_chip"));
         levelChip.BorderScale = 0.75f;
         levelChip.RaycastTarget = false;
-        levelChip.RectTransform.Place(0.5f, 0f, 0f, 262f, 190f, 50f);
+        // The bottom group stands on the banner's strip, so the banner never covers it.
+        const float bottom = PlaySceneTemplate.kBannerReserve;
+        levelChip.RectTransform.Place(0.5f, 0f, 0f, bottom + 268f, 190f, 50f);
         var txtLevel = Ui.Text(levelChip, "TxtLevel", "Level: 1", 28f, color: PopupLayout.LabelColor);
         txtLevel.RectTransform.Stretch(0f, 0f, 0f, 3f);
-        var play = MenuSceneParts.BigButton(screen, art, "BtnPlay", "button_green", "play", "Play", 136f, 270f, 104f, 48f);
-        var level = MenuSceneParts.BigButton(screen, art, "BtnLevel", "button_blue", "levels", "Levels", 40f, 220f, 80f, 34f);
+        var play = MenuSceneParts.BigButton(screen, art, "BtnPlay", "button_green", "play", "Play", bottom + 142f, 270f, 104f, 48f);
+        var level = MenuSceneParts.BigButton(screen, art, "BtnLevel", "button_blue", "levels", "Levels", bottom + 44f, 220f, 80f, 34f);
 
-        var container = Ui.Panel(screen, "PopupContainer").Entity.AddComponent<PopupContainer>();
+        var container = Ui.Panel(window, "PopupContainer").Entity.AddComponent<PopupContainer>();
         starChest.popupContainer = container;
         PlacePiggyBank(container, piggy, art);
-        var lockGroup = PopupLayout.LockGroup(screen);
+        var lockGroup = PopupLayout.LockGroup(window);
         lockGroup.Transform.SetAsLastSibling();
 
+        PopupLayout.FitLabels(canvas.Entity);
         return (MenuScene)canvas.Entity.AddComponent(new MenuScene
         {
             btnSetting = setting,

@@ -43,7 +43,7 @@ public static class PlaySceneTemplate
         var art = new UiArt(app);
         var canvas = Ui.Canvas("PlayCanvas");
         var scaler = canvas.Entity.AddComponent<NBCanvasScaler>();
-        var root = canvas.RectTransform;
+        var root = PlayArea.Build(canvas);
 
         var screen = new PlayScene { levelOverride = levelOverride, canvasScaler = scaler };
         screen.boosters = new BoosterBar { screen = screen };
@@ -55,6 +55,7 @@ public static class PlaySceneTemplate
         PlayTutorials.Build(root, screen.guide);
         PlayTestPanel.Build(root, art, screen);
 
+        PopupLayout.FitLabels(canvas.Entity);
         var popups = Ui.Canvas("PopupCanvas", "TutMove", 2000);
         popups.Entity.AddComponent<NBCanvasScaler>();
         screen.popupContainer = popups.Entity.AddComponent<PopupContainer>();

@@ -39,6 +39,7 @@ public sealed class SimulatedAdScreen : Component
     {
         var canvas = Ui.Canvas("SimulatedAd", kSortingLayer, kSortingOrder);
         canvas.Entity.KeepAcrossScenes();
+        if (canvas.Entity.GetComponent<CanvasScaler>() is { } scaler) scaler.Mode = CanvasScaleMode.FitInside;
         // Opaque and a raycast target: nothing of the game underneath can be touched while it shows.
         Ui.Image(canvas, "Backdrop", color: Color.FromHex("#1B1F2A")).RectTransform.Stretch();
         var card = Ui.Image(canvas, "Creative", color: Color.FromHex("#F4B942"));

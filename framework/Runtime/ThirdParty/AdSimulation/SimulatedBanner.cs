@@ -5,7 +5,9 @@ namespace Oakrill.ThirdParty.AdSimulation;
 /// <summary>
 /// A banner as a network would draw it, for the desktop stand-ins: a strip across the top or the
 /// bottom of the screen, as tall as the advert, with the advert's box centred in it. Sizes are in
-/// the reference units of a 414-wide layout, which stand for density-independent points.
+/// the reference units of the 414 × 896 layout, which stand for density-independent points: the
+/// canvas fits that layout inside the window (<see cref="CanvasScaleMode.FitInside"/>), so the strip
+/// keeps the height the game's screens reserve for it in their own canvas units, on a wide window too.
 /// </summary>
 public sealed class SimulatedBanner
 {
@@ -19,6 +21,7 @@ public sealed class SimulatedBanner
         Width = width;
         Height = height;
         _canvas = Ui.Canvas("SimulatedBanner", SimulatedAdScreen.kSortingLayer, kSortingOrder);
+        if (_canvas.Entity.GetComponent<CanvasScaler>() is { } scaler) scaler.Mode = CanvasScaleMode.FitInside;
         _canvas.Entity.KeepAcrossScenes();
         var anchorY = atTop ? 1f : 0f;
         var strip = Ui.Image(_canvas, "Strip", color: Color.FromHex("#2B2F3A"));

@@ -228,12 +228,16 @@ public class PlayScene : Scene<PlayScene>, IBoardScreen, IBoosterCountsView
         if (_ending != null) _level.onStateChanged += _ending.OnGameStateChanged;
     }
 
-    /// <summary>The tray's world position: a UI placeholder is taken at its centre on screen.</summary>
+    /// <summary>
+    /// The tray's world position: a UI placeholder is taken at its centre on screen, and the tray is
+    /// put there again whenever the window's size changes.
+    /// </summary>
     private Transform TrayAnchor(Transform placeholder)
     {
         if (placeholder is not RectTransform rect) return placeholder;
         var anchor = new Entity(Entity.App, "SlotBgAnchor", Transform);
-        anchor.Transform.Position = new Vector3(UiWorld.Position(rect), 0);
+        var pin = PinnedToUi.Pin(anchor, rect);
+        pin.Placed += () => { if (_level is { IsAlive: true }) _level.InitSlot(anchor.Transform); };
         return anchor.Transform;
     }
 

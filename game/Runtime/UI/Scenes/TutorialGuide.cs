@@ -71,7 +71,7 @@ public sealed class TutorialGuide : Component
                 break;
             case TutorialId.TouchSpinLevel5:
                 if (HandGuide == null && screen?.btnReward is { } reward)
-                    _handGuide = Place(Entity.App.Resources.Instantiate(kHandGuide1Template, Transform), WorldOf(reward));
+                    _handGuide = Pinned(Entity.App.Resources.Instantiate(kHandGuide1Template, Transform), reward);
                 break;
             default:
                 LoggerHelper.Log();
@@ -129,7 +129,9 @@ public sealed class TutorialGuide : Component
             _ => null,
         };
         if (target == null || _handGuide == null) return;
-        Place(_handGuide, WorldOf(target));
+        // Over a button: it follows the button when the window's size changes.
+        if (target.Transform is RectTransform rect) PinnedToUi.Pin(_handGuide, rect);
+        else Place(_handGuide, WorldOf(target));
     }
 
     /// <summary>Removes the hand, if there is one.</summary>
@@ -142,6 +144,12 @@ public sealed class TutorialGuide : Component
     private static Entity? Place(Entity? hand, Vector3 position)
     {
         if (hand != null) hand.Transform.Position = new Vector3(position.X, position.Y, 0);
+        return hand;
+    }
+
+    private static Entity? Pinned(Entity? hand, Component target)
+    {
+        if (hand != null && target.Transform is RectTransform rect) PinnedToUi.Pin(hand, rect);
         return hand;
     }
 

@@ -3,8 +3,10 @@ using Engine;
 namespace Nubrio.UI.Components;
 
 /// <summary>
-/// Fits the camera to the screen's width: the visible world width is 2 × 11.04 × 2/3 = 14.72 units
-/// on every screen shape (22.08 units high at an aspect of 2/3, taller on taller screens). Fitted when
+/// Fits the camera to the play area's width (<see cref="PlayArea"/>: the window's width up to a 9:16
+/// portrait shape, centred): the play area shows 2 × 11.04 × 2/3 = 14.72 world units across on every
+/// screen shape (22.08 units high at an aspect of 2/3, taller on taller screens), and a wider window
+/// shows the camera's background beside it. Fitted when
 /// created and again whenever the window changes size. The camera is the one on the same object, which
 /// is the main camera of the screen that carries it; without one, the main camera. (While one screen
 /// replaces another, the old screen's camera is still the main one for a moment: the new screen's own
@@ -30,6 +32,7 @@ public sealed class CameraFitWidth : Component
 
     public void Fit()
     {
-        if ((GetComponent<Camera>() ?? Camera.Main) is { } camera) camera.OrthographicSize = OrthographicSizeFor(camera.Aspect);
+        if ((GetComponent<Camera>() ?? Camera.Main) is { } camera)
+            camera.OrthographicSize = OrthographicSizeFor(MathF.Min(camera.Aspect, PlayArea.kMaxAspect));
     }
 }
