@@ -46,6 +46,11 @@ public static class Program
         // The assets the game cannot start without, checked before a window opens.
         if (options.Demo != CommandLine.DemoEngine && Nubrio.Configs.GameConfiguration.StartupProblem(app) is { } missing)
             return CannotStart(missing);
+        if (options.Level is { } level && options.Demo != CommandLine.DemoEngine && LevelOutOfRange(level) is { } outOfRange)
+        {
+            Console.Error.WriteLine($"{Identity.ProductName}: {outOfRange}");
+            return 2;
+        }
         try
         {
             using var host = new MonoGameHost(app, new HostOptions
@@ -74,6 +79,13 @@ public static class Program
         {
             return CannotStart(e.Message);
         }
+    }
+
+    /// <summary>Why --level <paramref name="level"/> cannot be played (the game has levels 1 … maxLevels), or null when it can.</summary>
+    internal static string? LevelOutOfRange(int level)
+    {
+        var last = Math.Max(1, Nubrio.Configs.GameConfiguration.Default.maxLevels);
+        return level <= last ? null : $"--level wants a level from 1 to {last} (the levels this game has), not {level}.";
     }
 
     /// <summary>An asset the game needs is missing or broken: one line, no stack trace, exit code 4.</summary>

@@ -31,13 +31,21 @@ public sealed class AdBannerTests : IDisposable
     }
 
     [Fact]
-    public void With_no_banner_loaded_the_show_fails_with_a_warning()
+    public void A_banner_still_loading_is_asked_to_load_and_is_no_failure_for_the_crash_log()
     {
         var unit = _ads.Second.AddUnit(AdFormat.Banner, "Banner", loaded: false);
         Assert.False(_ads.Manager.ShowBannerAd("Banner"));
         Assert.Equal(1, unit.Loads);
-        Assert.Contains(_ads.Framework.TextsAt(LogLevel.Warning), t => t.EndsWith("Show banner Banner fail."));
+        Assert.DoesNotContain(_ads.Framework.Texts, t => t.Contains("Show banner Banner", StringComparison.Ordinal));
         Assert.False(_ads.Manager.IsBannerLoaded("Banner"));
+    }
+
+    [Fact]
+    public void A_space_no_network_serves_is_a_failure_with_a_warning()
+    {
+        _ads.Second.AddUnit(AdFormat.Banner, "Rect", loaded: true);
+        Assert.False(_ads.Manager.ShowBannerAd("Banner"));
+        Assert.Contains(_ads.Framework.TextsAt(LogLevel.Warning), t => t.EndsWith("Show banner Banner fail."));
     }
 
     [Fact]

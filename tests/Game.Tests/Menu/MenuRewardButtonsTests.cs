@@ -111,7 +111,7 @@ public sealed class MenuRewardButtonsTests
         Assert.NotNull(bank);
         Assert.False(bank.Entity.ActiveInHierarchy);
 
-        var button = (NBUIButton)menu.Transform.Find("BtnPiggyBank")!.Entity.GetComponent<NBUIButton>()!;
+        var button = (NBUIButton)menu.Transform.Find("PlayArea/BtnPiggyBank")!.Entity.GetComponent<NBUIButton>()!;
         var display = button.GetComponentInChildren<PiggyBankCoinGroup>()!;
         Assert.Equal(string.Format("{0}", world.Config.piggyBankCoinMin), display.txtCoin!.Value);
         world.Press(button);

@@ -10,6 +10,7 @@ public sealed partial class AdManager
     /// </summary>
     public bool ShowBannerAd(string spaceId)
     {
+        var asked = false;
         if (Enabled)
         {
             foreach (var provider in serviceProviders.Values)
@@ -24,9 +25,14 @@ public sealed partial class AdManager
                     return true;
                 }
                 wrapper.Load();
+                asked = true;
             }
         }
-        LoggerHelper.Warn("Show banner " + spaceId + " fail.");
+        // A banner that is merely still loading is no fault: the screen shows it once it is loaded. That
+        // goes to the engine log only, so the crash log keeps to real failures (ads off, no network has
+        // the space).
+        if (asked) Engine.Application.Current.Log.Info("Show banner " + spaceId + ": not loaded yet, a load was asked for.");
+        else LoggerHelper.Warn("Show banner " + spaceId + " fail.");
         return false;
     }
 

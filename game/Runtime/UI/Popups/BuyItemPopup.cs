@@ -20,8 +20,8 @@ namespace Nubrio.UI.Popups;
 [Category(Categories.POPUP_BUY_ITEM)]
 public sealed class BuyItemPopup : Popup<BuyItemPopup>
 {
-    public const string kUndoDescription = "Tap to recall the first tile in the Display Bar";
-    public const string kSuggestDescription = "Can automatically clear a group of tile one tapped";
+    public const string kUndoDescription = "Tap to send the last tile in the Display Bar back to the board";
+    public const string kSuggestDescription = "Tap to clear a set of three matching tiles automatically";
     public const string kShuffleDescription = "Tap to rearrange the order of tiles on the map";
 
     private ItemShopDef? _itemShop;

@@ -4,8 +4,8 @@ using Engine;
 namespace Nubrio.UI.Components;
 
 /// <summary>
-/// Keeps a world object (the tray, a pointing hand) over a UI element: placed at once, and again at
-/// the end of the frame after every change of the window's size, when the canvases and the camera have
+/// Keeps a world object (the tray, a pointing hand) over a UI element: placed at once, at the end of
+/// its first frame, and again at the end of the frame after every change of the window's size, when the canvases and the camera have
 /// been fitted to the new size. Nothing keeps the old position across a resize.
 /// </summary>
 public sealed class PinnedToUi : Component
@@ -28,6 +28,9 @@ public sealed class PinnedToUi : Component
     }
 
     protected override void Awake() => Entity.App.ScreenResized += OnScreenResized;
+
+    // Placed once more at the end of the first frame, when the canvas has been fitted for the first time.
+    protected override void Start() => _due = true;
 
     protected override void OnDestroy() => Entity.App.ScreenResized -= OnScreenResized;
 
