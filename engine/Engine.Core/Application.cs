@@ -113,6 +113,12 @@ public sealed class Application : IDisposable
     /// <summary>Set when the application starts shutting down; scene singletons stop creating themselves.</summary>
     public bool IsQuitting { get; private set; }
 
+    /// <summary>Set by <see cref="RequestQuit"/>: the host closes the window at the end of this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the program (the player chose to quit); a host without a window ignores it.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Raised once when shutting down begins, before any entity is destroyed.</summary>
     public event Action? Quitting;
     public bool IsPaused { get; private set; }

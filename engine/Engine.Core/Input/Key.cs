@@ -10,4 +10,6 @@ public enum Key
     Left, Right, Up, Down,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Home, End, Delete, PageUp, PageDown, Insert,
+    /// <summary>Either Control key, either Shift key, either Alt key: held with another key for a shortcut.</summary>
+    Control, Shift, Alt,
 }

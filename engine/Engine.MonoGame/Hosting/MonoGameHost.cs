@@ -154,6 +154,7 @@ public sealed partial class MonoGameHost : Game
         }
         if (_options.QuitAfter is { } quit && _runTime >= quit && (_options.ScreenshotPath == null || _screenshotTaken))
             Exit();
+        if (App.QuitRequested) Exit();
         SkipDrawIfUnchanged();
         base.Update(gameTime);
         if (beforeLoop) DrawFirstFrameNow();

@@ -26,6 +26,9 @@ internal static class KeyMap
         Keys.PageUp => Key.PageUp,
         Keys.PageDown => Key.PageDown,
         Keys.Insert => Key.Insert,
+        Keys.LeftControl or Keys.RightControl => Key.Control,
+        Keys.LeftShift or Keys.RightShift => Key.Shift,
+        Keys.LeftAlt or Keys.RightAlt => Key.Alt,
         _ => Key.None,
     };
 }

@@ -66,6 +66,12 @@ public sealed partial class GameConfiguration
     public int interstitialAdShowWinInterval = 2;
     public int interstitialAdShowLoseInterval = 2;
     public int interstitialAdShowPauseInterval = 3;
+    /// <summary>
+    /// On the desktop, the app-open ad's "the app comes back" is the window shown again after being
+    /// minimised (or on another virtual desktop) for at least this many real seconds; a change of focus
+    /// between windows is not coming back.
+    /// </summary>
+    public float appOpenAdMinSecondsAway = 30f;
 
     // Rating Settings
     public int hoursToRemind = 24;

@@ -7,9 +7,14 @@ using Oakrill.Core.Services;
 namespace Nubrio.Managers;
 
 /// <summary>
-/// Reacts to the application's life: back in focus it asks for an app-open ad (once the player is far
-/// enough), sent to the background it schedules the return reminder, and the notification the player
-/// came back through is cancelled. Lives across scenes from start-up on.
+/// Reacts to the application's life: when the player comes back it asks for an app-open ad (once the
+/// player is far enough), sent to the background it schedules the return reminder, and the notification
+/// the player came back through is cancelled. Lives across scenes from start-up on.
+/// <para>
+/// Coming back is, on a phone, the application regaining focus. On the desktop, where focus moves
+/// between windows all the time, it is the window shown again after being minimised or on another
+/// virtual desktop for at least <see cref="GameConfiguration.appOpenAdMinSecondsAway"/> real seconds.
+/// </para>
 /// </summary>
 public sealed class AppController : MonoSingleton<AppController>
 {
@@ -46,11 +51,24 @@ public sealed class AppController : MonoSingleton<AppController>
                 onNotificationHandle = data => ServiceFactory.Notification?.CancelNotification(data.id),
             });
         }
+        Entity.App.Restored += OnRestored;
+        _handler.Add(() => Entity.App.Restored -= OnRestored);
     }
+
+    private bool OnDesktop => Entity.App.Platform.IsDesktop;
 
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (!hasFocus) return;
+        if (hasFocus && !OnDesktop) ShowAppOpenAd();
+    }
+
+    private void OnRestored(double secondsAway)
+    {
+        if (OnDesktop && secondsAway >= GameConfiguration.Default.appOpenAdMinSecondsAway) ShowAppOpenAd();
+    }
+
+    private static void ShowAppOpenAd()
+    {
         var lastLevel = ServiceFactory.Level?.LastLevel ?? 1;
         ServiceFactory.Ad?.ShowAppOpenAdOnFocus(lastLevel, GameConfiguration.Default.interstitialAdLevelShowAd);
     }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Managers;
 using Nubrio.Configs;
 using Nubrio.Serializers;
@@ -55,9 +56,9 @@ public sealed class AppControllerTests
     [InlineData(3, 0)]
     [InlineData(4, 1)]
     [InlineData(9, 1)]
-    public void Regaining_focus_asks_for_an_app_open_ad_from_the_configured_level_on(int lastLevel, int attempts)
+    public void On_a_phone_regaining_focus_asks_for_an_app_open_ad_from_the_configured_level_on(int lastLevel, int attempts)
     {
-        using var w = new EngagementWorld(new GameConfiguration { interstitialAdLevelShowAd = 4 });
+        using var w = new EngagementWorld(new GameConfiguration { interstitialAdLevelShowAd = 4 }, platform: PlatformKind.Android);
         var profile = w.Economy.Record<ProfileData>();
         profile.lastLevel = lastLevel;
 
@@ -67,5 +68,31 @@ public sealed class AppControllerTests
 
         Assert.Equal(attempts, w.AppOpenAttempts);
         Assert.Empty(w.Platform.Notifications);
+    }
+
+    [Theory]
+    [InlineData(PlatformKind.DesktopLinux)]
+    [InlineData(PlatformKind.DesktopWindows)]
+    [InlineData(PlatformKind.DesktopMacOS)]
+    public void On_the_desktop_only_a_window_restored_after_the_configured_time_away_asks_for_an_app_open_ad(PlatformKind platform)
+    {
+        using var w = new EngagementWorld(new GameConfiguration { interstitialAdLevelShowAd = 4, appOpenAdMinSecondsAway = 30f }, platform: platform);
+        w.Economy.Record<ProfileData>().lastLevel = 9;
+
+        // Switching to another window and back, however often, is not coming back.
+        for (var i = 0; i < 4; i++)
+        {
+            w.Economy.App.NotifyFocus(false);
+            w.Economy.App.NotifyFocus(true);
+        }
+        Assert.Equal(0, w.AppOpenAttempts);
+
+        w.Economy.App.NotifyPause(true);
+        w.Economy.App.NotifyPause(false, secondsAway: 29.9);
+        Assert.Equal(0, w.AppOpenAttempts);
+
+        w.Economy.App.NotifyPause(true);
+        w.Economy.App.NotifyPause(false, secondsAway: 30);
+        Assert.Equal(1, w.AppOpenAttempts);
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Tests.Managers;
 using Nubrio;
 using Nubrio.Configs;
@@ -25,9 +26,10 @@ public sealed class EngagementWorld : IDisposable
     public AppController Controller { get; }
     public List<string> Texts { get; } = new();
 
-    public EngagementWorld(GameConfiguration? config = null, LaunchNotification? launch = null, bool developmentBuild = false)
+    public EngagementWorld(GameConfiguration? config = null, LaunchNotification? launch = null, bool developmentBuild = false,
+        PlatformKind? platform = null)
     {
-        Economy = new EconomyWorld(config);
+        Economy = new EconomyWorld(config, platform);
         AppController.IsDevelopmentBuild = developmentBuild;
         Economy.App.Log.Logged += (_, text) => Texts.Add(text);
         ServiceLocator.Provide(new LevelManager());

@@ -23,9 +23,13 @@ public sealed class EconomyWorld : IDisposable
     public DataService Data { get; private set; } = null!;
     public GameConfiguration Config { get; }
 
-    public EconomyWorld(GameConfiguration? config = null)
+    private readonly PlatformKind? _platform;
+
+    /// <param name="platform">What the application runs on; the machine's own kind when not given.</param>
+    public EconomyWorld(GameConfiguration? config = null, PlatformKind? platform = null)
     {
         Config = config ?? new GameConfiguration();
+        _platform = platform;
         Start();
     }
 
@@ -85,6 +89,7 @@ public sealed class EconomyWorld : IDisposable
             DataDirectory = DataDirectory,
             LogToConsole = false,
             LogToFile = false,
+            Platform = _platform,
         });
         GameConfiguration.Override(Config);
         Data = new DataService();

@@ -32,6 +32,9 @@ public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup wh
 
     public Button? buttonClose;
 
+    /// <summary>The popup's main button, which Enter presses; null when the popup has none.</summary>
+    public Button? buttonMain;
+
     public event Action<TPopup>? onDidHide;
     public event Action<TPopup>? onDidShow;
     public event Action<TPopup>? onWillHide;
@@ -118,6 +121,24 @@ public abstract class AbstractPopup<TPopup> : AnalyticsScreen<TPopup>, IPopup wh
         if (!_isInteractive) return;
         var category = AttributeHelper.GetAttribute<CategoryAttribute>(typeof(TPopup))?.name ?? kUndeclaredCategory;
         new ButtonHandler(() => Hide(0.5f)).Process(new ButtonInfo("button_close", category, 0)).Forget();
+    }
+
+    /// <summary>
+    /// The Escape key on the top popup: its close button pressed as a tap would press it; without a close
+    /// button, what a tap outside does (nothing for a popup that ignores outside taps). Nothing before
+    /// the popup is interactive.
+    /// </summary>
+    public virtual void PressCloseKey()
+    {
+        if (!_isInteractive) return;
+        if (buttonClose != null) ButtonPress.Press(buttonClose);
+        else OnOutsideClick();
+    }
+
+    /// <summary>The Enter key on the top popup: its main button pressed as a tap would press it.</summary>
+    public virtual void PressMainKey()
+    {
+        if (_isInteractive) ButtonPress.Press(buttonMain);
     }
 
     protected virtual void OnPopupDidHide() => onDidHide?.Invoke((TPopup)this);

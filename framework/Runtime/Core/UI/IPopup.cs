@@ -11,6 +11,12 @@ public interface IPopup
     /// <summary>The popup's scene object.</summary>
     Entity Entity { get; }
 
+    /// <summary>The Escape key while this popup is on top.</summary>
+    void PressCloseKey();
+
+    /// <summary>The Enter key while this popup is on top.</summary>
+    void PressMainKey();
+
     void Hide(float duration = 0.5f);
     void Show(PopupContainer container, float duration = 0.5f, bool darkenBackground = true);
 }

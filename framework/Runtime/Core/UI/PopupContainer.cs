@@ -36,6 +36,12 @@ public sealed class PopupContainer : Component
     /// <summary>The popups whose showing completed, oldest first.</summary>
     public IReadOnlyList<IPopup> CurrentPopups => _currentPopups;
 
+    /// <summary>True while any popup is shown here, from the start of its fade-in to its destruction.</summary>
+    public bool HasPopups => _dictPanel.Count > 0;
+
+    /// <summary>True while a popup is fading in or out: keys wait, as taps do behind the underlay.</summary>
+    public bool IsChanging => _dictPanel.Count != _currentPopups.Count || _hiding.Count > 0;
+
     /// <summary>The last popup whose fade-in completed, or null.</summary>
     public IPopup? GetActivePopup() => _currentPopups.Count == 0 ? null : _currentPopups[^1];
 
