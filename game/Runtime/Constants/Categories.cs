@@ -4,6 +4,7 @@ namespace Nubrio.Constants;
 public static class Categories
 {
     public const string POPUP_ABOUT = "popup_about";
+    public const string POPUP_QUIT = "popup_quit";
     public const string POPUP_BUY_ITEM = "popup_buy_item";
     public const string POPUP_CHEST = "popup_chest";
     public const string POPUP_FEEDBACK = "popup_feedback";

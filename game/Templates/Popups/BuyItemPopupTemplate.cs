@@ -30,6 +30,7 @@ public static class BuyItemPopupTemplate
         // The close button plays the panel's exit animation itself, so it is not the base close button.
         return frame.Finish(new BuyItemPopup
         {
+            buttonMain = buy.Button,
             btnClose = close,
             btnBuy = buy,
             viewItem = view,

@@ -33,6 +33,7 @@ public static class ChestPopupTemplate
 
         return frame.Finish(new ChestPopup
         {
+            buttonMain = watch.Button,
             btnWatchAds = watch,
             objLight = light.Entity,
             objChest = chest,

@@ -20,6 +20,7 @@ public static class FeedbackPopupTemplate
 
         return frame.Finish(new FeedbackPopup
         {
+            buttonMain = send.Button,
             textInput = input,
             buttonSend = send,
         });

@@ -19,6 +19,7 @@ public static class GDPRPopupTemplate
 
         return frame.Finish(new GDPRPopup
         {
+            buttonMain = ok.Button,
             ignoreOutsideClick = true,
             buttonOk = ok,
             buttonNo = no,

@@ -23,6 +23,7 @@ public static class LosePopupTemplate
 
         return frame.Finish(new LosePopup
         {
+            buttonMain = restart.Button,
             ignoreOutsideClick = true,
             btnRestart = restart,
             btnHome = home,

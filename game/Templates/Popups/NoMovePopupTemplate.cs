@@ -22,6 +22,7 @@ public static class NoMovePopupTemplate
 
         return frame.Finish(new NoMovePopup
         {
+            buttonMain = video.Button,
             btnContinueCoin = coin,
             btnContinueVideo = video,
             txtCoinPrice = EndPopupParts.LabelOf(coin),

@@ -25,6 +25,7 @@ public static class PausePopupTemplate
 
         return frame.Finish(new PausePopup
         {
+            buttonMain = resume.Button,
             btnMusic = music,
             btnSound = sound,
             iconMusic = iconMusic,

@@ -33,6 +33,7 @@ public static class PiggyBankPopupTemplate
 
         return frame.Finish(new PiggyBankPopup
         {
+            buttonMain = claim.Button,
             btnClose = close,
             btnClaim = claim,
             txtMin = min,

@@ -32,6 +32,7 @@ public static class PopupTemplates
         Add<GDPRPopup>(app, art, GDPRPopupTemplate.Build);
         Add<RatePopup>(app, art, RatePopupTemplate.Build);
         Add<LevelPopup>(app, art, LevelPopupTemplate.Build);
+        Add<QuitPopup>(app, art, QuitPopupTemplate.Build);
 
         Add<RewardPopup>(app, art, RewardPopupTemplate.Build);
         Add<ChestPopup>(app, art, ChestPopupTemplate.Build);

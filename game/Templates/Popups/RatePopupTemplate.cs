@@ -34,6 +34,7 @@ public static class RatePopupTemplate
 
         return frame.Finish(new RatePopup
         {
+            buttonMain = like.Button,
             btnLater = later,
             btnLike = like,
             spriteStars = stars,

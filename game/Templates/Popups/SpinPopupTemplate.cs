@@ -62,6 +62,7 @@ public static class SpinPopupTemplate
 
         return frame.Finish(new SpinPopup
         {
+            buttonMain = watch.Button,
             btnWatchAds = watch,
             btnCoin = coin,
             objSpin = wheel.Entity,

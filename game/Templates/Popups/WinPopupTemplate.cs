@@ -44,6 +44,7 @@ public static class WinPopupTemplate
 
         return frame.Finish(new WinPopup
         {
+            buttonMain = next.Button,
             ignoreOutsideClick = true,
             listStars = stars,
             bgStars = bgStars,

@@ -72,6 +72,12 @@ public static class MenuSceneTemplate
         lockGroup.Transform.SetAsLastSibling();
 
         PopupLayout.FitLabels(canvas.Entity);
+        // Escape without a popup asks before quitting; not while the menu is locked on its way to another screen.
+        canvas.Entity.AddComponent(new ScreenKeys
+        {
+            popupContainer = container,
+            onBack = () => { if (!lockGroup.ActiveInHierarchy) PopupHelper.ShowPopup<QuitPopup>(container); },
+        });
         return (MenuScene)canvas.Entity.AddComponent(new MenuScene
         {
             btnSetting = setting,

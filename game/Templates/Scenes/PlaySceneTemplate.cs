@@ -65,6 +65,7 @@ public static class PlaySceneTemplate
         entity.AddComponent(screen.boosters);
         entity.AddComponent(screen.guide);
         entity.AddComponent(screen.idleHint);
+        entity.AddComponent(PlayKeys.Build(screen));
         return screen;
     }
 

@@ -14,6 +14,7 @@ public static class Popups
     public const string NO_MOVE = "PopupNoMove";
     public const string PAUSE = "PopupPause";
     public const string PIGGY_BANK = "PopupPiggyBank";
+    public const string QUIT = "PopupQuit";
     public const string RATE = "PopupRate";
     public const string REWARD = "PopupReward";
     public const string SETTINGS = "PopupSettings";

@@ -295,6 +295,26 @@ public class PlayScene : Scene<PlayScene>, IBoardScreen, IBoosterCountsView
         HideTutHandGuide();
     }
 
+    /// <summary>
+    /// The player left the window during play (another window took the focus, or it was minimised): the
+    /// level pauses as the pause button would pause it, so the pause popup is up when they come back.
+    /// </summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) PauseWhileAway();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) PauseWhileAway();
+    }
+
+    private void PauseWhileAway()
+    {
+        if (popupContainer is { HasPopups: true }) return;
+        OnPausePressed();
+    }
+
     private void OnShopPressed() => _popups?.OpenShop();
 
     [Button("button_reward", (int)SoundId.NoSound)]
