@@ -109,6 +109,20 @@ public sealed class InfoPopupTests
         Assert.Contains("popup_feedback/button_send", w.Analytics.Clicks);
     }
 
+    [Fact]
+    public void What_the_player_types_into_the_feedback_field_goes_into_the_draft_escaped()
+    {
+        using var w = new ShopWorld();
+        var popup = w.Open<FeedbackPopup>();
+        Assert.NotNull(popup.inputField);
+        popup.inputField!.Text = "  Love it & more?cc=x@evil.com  ";
+        w.Press(popup.buttonSend!);
+        w.RunSeconds(0.7f);
+
+        Assert.Equal(new[] { "mailto:support@nubrio.game?subject=%5BNubrio%5D%20Feedback&body=Hi%20Oakrill%2C%20Love%20it%20%26%20more%3Fcc%3Dx%40evil.com" },
+            LinksHanded(w));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -8,7 +8,11 @@ using Oakrill.Core.UI;
 
 namespace Nubrio.UI.Popups;
 
-/// <summary>Opens a pre-addressed mail draft to the support address. What is typed into the popup is not sent.</summary>
+/// <summary>
+/// Opens a pre-addressed mail draft to the support address, with what the player typed into the popup's
+/// text field after the greeting (every part of the link percent-escaped, <see cref="MailLink"/>); the
+/// player sends it from their mail program. Enter in the field presses the send button.
+/// </summary>
 [Popup(Popups.FEEDBACK)]
 [Category(Categories.POPUP_FEEDBACK)]
 public sealed class FeedbackPopup : Popup<FeedbackPopup>
@@ -16,15 +20,26 @@ public sealed class FeedbackPopup : Popup<FeedbackPopup>
     public const string kSubject = "[Nubrio] Feedback";
     public const string kBody = "Hi Oakrill, ";
 
-    /// <summary>Where the player's words would go; shown only.</summary>
+    /// <summary>Longest text the field takes, in characters.</summary>
+    public const int kMaxLength = 500;
+
+    /// <summary>The prompt over the field.</summary>
     public Text? textInput;
+
+    /// <summary>Where the player writes; its text goes into the draft's body.</summary>
+    public TextField? inputField;
+
     public NBUIButton? buttonSend;
+
+    /// <summary>The draft's body: the greeting, then the player's words.</summary>
+    public static string Body(string? typed) => kBody + (typed ?? "").Trim();
 
     protected override void Awake()
     {
         base.Awake();
         if (!IsAlive) return;
         buttonSend?.onPointerClickCallBackCompleted.AddListener(OnSendPressed);
+        inputField?.OnSubmit.AddListener(() => ButtonPress.Press(buttonSend?.Button));
     }
 
     [Button("button_send", (int)SoundId.Click3)]
@@ -32,7 +47,7 @@ public sealed class FeedbackPopup : Popup<FeedbackPopup>
 
     private void Send()
     {
-        SendMail(GameConfiguration.Default.feedbackMailAddr, kSubject, kBody);
+        SendMail(GameConfiguration.Default.feedbackMailAddr, kSubject, Body(inputField?.Text));
         Hide(0.5f);
     }
 
