@@ -10,6 +10,8 @@ public sealed record CommandLine
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public bool Fullscreen { get; init; }
+    /// <summary>Set when --size was given: the window opens at that size, not where it was last time.</summary>
+    public bool SizeGiven { get; init; }
     public string? ScreenshotPath { get; init; }
     public float ScreenshotAfter { get; init; } = 3f;
     public float? QuitAfter { get; init; }
@@ -114,7 +116,7 @@ public sealed record CommandLine
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
-            return c with { Width = w, Height = h };
+            return c with { Width = w, Height = h, SizeGiven = true };
         throw new FormatException($"--size wants WIDTHxHEIGHT in pixels (64 to 16384), not '{value}'.");
     }
 

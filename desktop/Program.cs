@@ -51,6 +51,9 @@ public static class Program
             Console.Error.WriteLine($"{Identity.ProductName}: {outOfRange}");
             return 2;
         }
+        // Where the window was last time, unless the command line says how to open it or measures a start.
+        WindowPlacementFile.Remember(app, useSaved: !options.SizeGiven && !options.Fullscreen && options.BenchFrames == 0
+            && !options.ExitAfterFirstFrame && options.ExitAfterFirstFrameOf == null);
         try
         {
             using var host = new MonoGameHost(app, new HostOptions
