@@ -30,6 +30,8 @@ public sealed record CommandLine
     public bool ShowVersion { get; init; }
     public int? Level { get; init; }
     public int AutoplayTaps { get; init; }
+    /// <summary>--layout-report: print where the play screen's parts lie once play starts and after every resize.</summary>
+    public bool LayoutReport { get; init; }
     public bool AutoplaySpread { get; init; }
     /// <summary>How the desktop stand-ins of the ad networks behave.</summary>
     public SimulatedAdNetworks Ads { get; init; } = SimulatedAdNetworks.Instant;
@@ -59,6 +61,8 @@ public sealed record CommandLine
           --level N                 go straight to the play screen on level N
           --autoplay-taps K         with --level: tap K tiles by script once play starts
           --autoplay-spread         the scripted taps fill the tray without completing triples
+          --layout-report           print where the play screen's header, board, tray, boosters and banner
+                                    lie in the window, once play starts and after every change of size
           --ads MODE                how the stand-in ad networks behave: instant (default; start at once,
                                     always fill), slow (2 s to start and to load each ad), late (5 s to
                                     start and to load each ad, longer than the game waits), no-fill (start,
@@ -100,6 +104,7 @@ public sealed record CommandLine
                 "--level" => result with { Level = Integer(name, Value(), 1) },
                 "--autoplay-taps" => result with { AutoplayTaps = Integer(name, Value(), 0) },
                 "--autoplay-spread" => result with { AutoplaySpread = true },
+                "--layout-report" => result with { LayoutReport = true },
                 "--ads" => result with { Ads = AdsMode(name, Value()) },
                 "--help" or "-h" => result with { ShowHelp = true },
                 "--version" => result with { ShowVersion = true },

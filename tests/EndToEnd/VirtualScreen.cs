@@ -7,14 +7,17 @@ namespace EndToEnd;
 /// An Xvfb server on a free display number for the tests of one class, with xdotool to act on it as a
 /// person would. <see cref="Unavailable"/> says why the tests cannot run when either tool is missing.
 /// </summary>
-public sealed class VirtualScreen : IDisposable
+public class VirtualScreen : IDisposable
 {
     private readonly Process? _server;
 
     public string? Display { get; }
     public string? Unavailable { get; }
 
-    public VirtualScreen()
+    public VirtualScreen() : this(1080, 1920) { }
+
+    /// <summary>A screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    protected VirtualScreen(int width, int height)
     {
         if (!OperatingSystem.IsLinux()) { Unavailable = "the end-to-end tests need Linux with Xvfb"; return; }
         if (Which("Xvfb") == null) { Unavailable = "Xvfb is not installed (apt-get install xvfb)"; return; }
@@ -24,7 +27,7 @@ public sealed class VirtualScreen : IDisposable
         // other servers starting at the same moment (two fixtures, or another program's screen).
         var server = Process.Start(new ProcessStartInfo("Xvfb")
         {
-            ArgumentList = { "-displayfd", "1", "-screen", "0", "1080x1920x24", "-nolisten", "tcp" },
+            ArgumentList = { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" },
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             UseShellExecute = false,
@@ -62,6 +65,7 @@ public sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
+        GC.SuppressFinalize(this);
         if (_server is { HasExited: false })
         {
             // A terminated server removes its socket and lock file; a killed one leaves them behind.

@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace EndToEnd;
+
+/// <summary>A screen wide enough for landscape and square windows.</summary>
+public sealed class WideVirtualScreen : VirtualScreen
+{
+    public WideVirtualScreen() : base(1600, 1200) { }
+}
+
+/// <summary>
+/// The play screen in portrait, landscape and square windows, and after a live resize: the header, the
+/// board, the tray, the booster bar and the banner never overlap, the play parts lie in the centred
+/// portrait play area, and the space beside it shows the backdrop. Positions come from the game's
+/// --layout-report switch; the backdrop from its screenshot.
+/// </summary>
+public sealed partial class WindowLayoutTests : IClassFixture<WideVirtualScreen>, IDisposable
+{
+    /// <summary>The play screen's camera colour, shown beside the play area.</summary>
+    private static readonly (int, int, int) Backdrop = (58, 96, 140);
+
+    private readonly WideVirtualScreen _screen;
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "nubrio-layout-" + Guid.NewGuid().ToString("N"));
+
+    public WindowLayoutTests(WideVirtualScreen screen)
+    {
+        _screen = screen;
+        Directory.CreateDirectory(_folder);
+    }
+
+    private sealed record Layout(int Width, int Height, Dictionary<string, (float X, float Y, float W, float H)?> Parts);
+
+    [SkippableFact]
+    public void Portrait_landscape_and_square_windows_lay_the_play_screen_out_without_overlaps()
+    {
+        Skip.If(_screen.Unavailable != null, _screen.Unavailable);
+        var sizes = new[] { (540, 960), (1280, 720), (960, 960) };
+        // One game per size, all at once.
+        var runs = sizes.Select(s =>
+        {
+            var shot = Path.Combine(_folder, $"play-{s.Item1}x{s.Item2}.png");
+            var info = DesktopProgram.StartInfo(_screen.Display, "--size", $"{s.Item1}x{s.Item2}", "--level", "3", "--layout-report",
+                "--data-dir", Path.Combine(_folder, $"data-{s.Item1}"), "--screenshot", shot, "--screenshot-after", "6", "--quit-after", "6.5");
+            return (Size: s, Shot: shot, Run: Task.Run(() => DesktopProgram.Run(info, TimeSpan.FromSeconds(60))));
+        }).ToArray();
+
+        foreach (var (size, shot, run) in runs)
+        {
+            var (exit, output, error) = run.Result;
+            Assert.True(exit == 0, $"the game at {size} ended with {exit}: {error}");
+            var layout = Assert.Single(Layouts(output));
+            Assert.Equal(size, (layout.Width, layout.Height));
+            AssertLaidOut(layout);
+
+            var picture = new Screenshot(shot);
+            var playLeft = (layout.Width - PlayWidth(layout)) / 2f;
+            if (playLeft >= 20f)
+            {
+                Assert.True(Screenshot.Near(picture.At(8, layout.Height / 3), Backdrop), $"the left of the play area at {size} is not the backdrop");
+                Assert.True(Screenshot.Near(picture.At(layout.Width - 8, layout.Height / 3), Backdrop), $"the right of the play area at {size} is not the backdrop");
+            }
+        }
+    }
+
+    [SkippableFact]
+    public void A_live_resize_lays_every_part_out_again_and_back_where_it_was()
+    {
+        Skip.If(_screen.Unavailable != null, _screen.Unavailable);
+        var info = DesktopProgram.StartInfo(_screen.Display, "--size", "540x960", "--level", "3", "--layout-report",
+            "--data-dir", Path.Combine(_folder, "data-live"), "--quit-after", "40");
+        using var game = Process.Start(info)!;
+        var output = new System.Text.StringBuilder();
+        game.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            var first = WaitForLayouts(output, 1)[0];
+            var window = _screen.Tool("search", "--onlyvisible", "--name", "^Nubrio$").Split('\n')[0];
+            Assert.NotEmpty(window);
+            _screen.Tool("windowsize", window, "1280", "720");
+            var wide = WaitForLayouts(output, 2)[1];
+            _screen.Tool("windowsize", window, "540", "960");
+            var back = WaitForLayouts(output, 3)[2];
+
+            Assert.Equal((540, 960), (first.Width, first.Height));
+            Assert.Equal((1280, 720), (wide.Width, wide.Height));
+            AssertLaidOut(wide);
+            AssertLaidOut(back);
+            // Back at the first size, everything (the tray too) is where it was.
+            foreach (var (name, box) in first.Parts) Assert.Equal(box, back.Parts[name]);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    private static float PlayWidth(Layout layout) => MathF.Min(layout.Width, layout.Height * 0.5625f);
+
+    private static void AssertLaidOut(Layout layout)
+    {
+        var size = $"{layout.Width}x{layout.Height}";
+        foreach (var name in new[] { "header", "board", "tray", "boosters", "banner" })
+            Assert.True(layout.Parts[name] != null, $"{name} is missing at {size}");
+        var parts = layout.Parts.ToDictionary(p => p.Key, p => p.Value!.Value);
+        foreach (var (name, box) in parts)
+        {
+            Assert.True(box.X >= -1 && box.Y >= -1 && box.X + box.W <= layout.Width + 1 && box.Y + box.H <= layout.Height + 1,
+                $"{name} {box} leaves the {size} window");
+        }
+        var names = parts.Keys.ToArray();
+        for (var i = 0; i < names.Length; i++)
+            for (var j = i + 1; j < names.Length; j++)
+                Assert.False(Overlap(parts[names[i]], parts[names[j]]), $"{names[i]} {parts[names[i]]} overlaps {names[j]} {parts[names[j]]} at {size}");
+
+        var left = (layout.Width - PlayWidth(layout)) / 2f;
+        foreach (var name in new[] { "header", "board", "tray", "boosters" })
+        {
+            var box = parts[name];
+            Assert.True(box.X >= left - 1 && box.X + box.W <= left + PlayWidth(layout) + 1, $"{name} {box} is outside the play area at {size}");
+        }
+    }
+
+    private static bool Overlap((float X, float Y, float W, float H) a, (float X, float Y, float W, float H) b)
+        => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
+
+    private static List<Layout> WaitForLayouts(System.Text.StringBuilder output, int count)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (DateTime.UtcNow < deadline)
+        {
+            string text;
+            lock (output) text = output.ToString();
+            var layouts = Layouts(text);
+            if (layouts.Count >= count) return layouts;
+            Thread.Sleep(100);
+        }
+        lock (output) Assert.Fail($"fewer than {count} layout reports came; the game said: {output}");
+        return [];
+    }
+
+    private static List<Layout> Layouts(string output)
+    {
+        var result = new List<Layout>();
+        foreach (Match m in LayoutLine().Matches(output))
+        {
+            var parts = new Dictionary<string, (float, float, float, float)?>();
+            foreach (Match p in PartField().Matches(m.Groups[3].Value))
+            {
+                if (p.Groups[2].Value == "none") { parts[p.Groups[1].Value] = null; continue; }
+                var n = p.Groups[2].Value.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+                parts[p.Groups[1].Value] = (n[0], n[1], n[2], n[3]);
+            }
+            result.Add(new Layout(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), parts));
+        }
+        return result;
+    }
+
+    [GeneratedRegex(@"^layout (\d+)x(\d+) (.*)$", RegexOptions.Multiline)]
+    private static partial Regex LayoutLine();
+
+    [GeneratedRegex(@"(\w+)=([-\d,]+|none)")]
+    private static partial Regex PartField();
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+}
