@@ -35,13 +35,14 @@ public sealed partial class FullScreenTests : IClassFixture<VirtualScreen>, IDis
             Assert.Equal((540, 960), (firstShot.Width, firstShot.Height));
 
             Key(window, "F11");
-            var full = WaitForGeometry(window, g => g.Width == ScreenWidth);
+            // The size and the move arrive as separate changes; wait for both (a loaded machine shows the gap).
+            var full = WaitForGeometry(window, g => g == (0, 0, ScreenWidth, ScreenHeight));
             Assert.Equal((0, 0, ScreenWidth, ScreenHeight), full);
             var fullShot = Shot(window);
             Assert.Equal((ScreenWidth, ScreenHeight), (fullShot.Width, fullShot.Height));
 
             Key(window, "F11");
-            var back = WaitForGeometry(window, g => g.Width == 540);
+            var back = WaitForGeometry(window, g => g == before);
             Assert.Equal(before, back);
             var lastShot = Shot(window);
             Assert.Equal((540, 960), (lastShot.Width, lastShot.Height));

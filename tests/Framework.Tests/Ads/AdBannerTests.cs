@@ -36,7 +36,9 @@ public sealed class AdBannerTests : IDisposable
         var unit = _ads.Second.AddUnit(AdFormat.Banner, "Banner", loaded: false);
         Assert.False(_ads.Manager.ShowBannerAd("Banner"));
         Assert.Equal(1, unit.Loads);
-        Assert.DoesNotContain(_ads.Framework.Texts, t => t.Contains("Show banner Banner", StringComparison.Ordinal));
+        // Only a plain engine line: nothing through the framework logger, which feeds the crash log.
+        Assert.Equal(new[] { "Show banner Banner: not loaded yet, a load was asked for." },
+            _ads.Framework.Texts.Where(t => t.Contains("Show banner", StringComparison.Ordinal)));
         Assert.False(_ads.Manager.IsBannerLoaded("Banner"));
     }
 

@@ -121,6 +121,7 @@ public sealed partial class ItemTile : Component, IPointerTarget
     {
         itemTileCheckCollision.Transform.LocalPosition = ProbeLocalPosition;
         _touchCollider2D.Enabled = flag;
+        if (!flag) SetPointedAt(false);
     }
 
     /// <summary>The covered look: the dark overlay fades in over 0.2 s, or fades out and is switched off.</summary>

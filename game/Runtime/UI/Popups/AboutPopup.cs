@@ -10,7 +10,7 @@ using Oakrill.Core.UI;
 
 namespace Nubrio.UI.Popups;
 
-/// <summary>Who made the game, its version, and a link to its store page.</summary>
+/// <summary>Who made the game, its version, its keys, and a link to its store page.</summary>
 [Popup(Popups.ABOUT)]
 [Category(Categories.POPUP_ABOUT)]
 [BannerAd(AdSpaceIds.Banner)]
@@ -20,6 +20,9 @@ public sealed class AboutPopup : Popup<AboutPopup>
 
     public NBUIButton? btnMoreGames;
     public Text? textAbout;
+
+    /// <summary>The game's keys (<see cref="KeyHelp.Summary"/>).</summary>
+    public Text? textKeys;
 
     /// <summary>The about text: a line about the game, then "Version: {version}.{build}".</summary>
     public static string AboutText(string version, int buildCode)
