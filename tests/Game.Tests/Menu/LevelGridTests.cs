@@ -80,6 +80,26 @@ public sealed class LevelGridTests
     }
 
     [Fact]
+    public void The_mouse_wheel_over_the_grid_scrolls_it_down_and_back()
+    {
+        using var world = new MenuWorld(new GameConfiguration { maxLevels = 200 });
+        var adapter = world.OpenGrid();
+        world.RunSeconds(0.3f);
+        var (firstBefore, _) = adapter.grid!.ShownRange;
+        var centre = ((Engine.RectTransform)adapter.grid.ScrollView!.Transform).ScreenRect.Center;
+
+        // A notch away from the user scrolls up; towards the user (negative), down the list.
+        for (var i = 0; i < 6; i++) world.Host.Wheel(centre, -1f);
+        world.RunSeconds(1f);
+        var (firstAfter, _) = adapter.grid.ShownRange;
+        Assert.True(firstAfter > firstBefore, $"the grid did not scroll (first cell {firstBefore} → {firstAfter})");
+
+        for (var i = 0; i < 6; i++) world.Host.Wheel(centre, 1f);
+        world.RunSeconds(1f);
+        Assert.Equal(firstBefore, adapter.grid.ShownRange.First);
+    }
+
+    [Fact]
     public void With_the_first_level_reached_only_its_cell_is_open_and_no_cell_shows_stars()
     {
         using var world = new MenuWorld(new GameConfiguration { maxLevels = 12 });
