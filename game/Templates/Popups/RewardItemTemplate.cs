@@ -70,7 +70,7 @@ public static class RewardItemTemplate
         root.Center(80f, 110f);
         var body = Ui.Panel(root, "View");
         Picture(Ui.Rect(body, "Picture").Center(68f, 68f, 0f, 14f), art, type, 68f);
-        var count = Ui.Text(body, "Count", "", 30f, color: PopupLayout.Ink);
+        var count = PopupLayout.FitToBox(Ui.Text(body, "Count", "", 30f, color: PopupLayout.Ink));
         count.RectTransform.Place(0.5f, 0f, 0f, 14f, 80f, 32f);
         var view = new NBUIView
         {
