@@ -41,7 +41,7 @@ public sealed partial class WindowLayoutTests : IClassFixture<WideVirtualScreen>
         var runs = sizes.Select(s =>
         {
             var shot = Path.Combine(_folder, $"play-{s.Item1}x{s.Item2}.png");
-            var info = DesktopProgram.StartInfo(_screen.Display, "--size", $"{s.Item1}x{s.Item2}", "--level", "3", "--layout-report",
+            var info = DesktopProgram.StartInfo(_screen.Display, "--size", $"{s.Item1}x{s.Item2}", "--level", "6", "--layout-report",
                 "--data-dir", Path.Combine(_folder, $"data-{s.Item1}"), "--screenshot", shot, "--screenshot-after", "6", "--quit-after", "6.5");
             return (Size: s, Shot: shot, Run: Task.Run(() => DesktopProgram.Run(info, TimeSpan.FromSeconds(60))));
         }).ToArray();
@@ -68,7 +68,7 @@ public sealed partial class WindowLayoutTests : IClassFixture<WideVirtualScreen>
     public void A_live_resize_lays_every_part_out_again_and_back_where_it_was()
     {
         Skip.If(_screen.Unavailable != null, _screen.Unavailable);
-        var info = DesktopProgram.StartInfo(_screen.Display, "--size", "540x960", "--level", "3", "--layout-report",
+        var info = DesktopProgram.StartInfo(_screen.Display, "--size", "540x960", "--level", "6", "--layout-report",
             "--data-dir", Path.Combine(_folder, "data-live"), "--quit-after", "40");
         using var game = Process.Start(info)!;
         var output = new System.Text.StringBuilder();

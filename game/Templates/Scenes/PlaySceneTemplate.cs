@@ -52,7 +52,8 @@ public static class PlaySceneTemplate
         PlayTopBar.Build(root, art, screen);
         PlayFooter.Build(root, art, screen, screen.boosters);
         screen.slotBgRect = Ui.Rect(root, "SlotBgRect").Place(0.5f, 0f, 0f, kBannerReserve + kTrayFromBottom - 35f, 360f, 70f);
-        PlayTutorials.Build(root, screen.guide);
+        // The tutorials dim the whole window, backdrop included; their advice sits over the play area's centre.
+        PlayTutorials.Build(canvas.RectTransform, screen.guide);
         PlayTestPanel.Build(root, art, screen);
 
         PopupLayout.FitLabels(canvas.Entity);
