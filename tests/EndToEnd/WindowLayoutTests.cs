@@ -99,6 +99,60 @@ public sealed partial class WindowLayoutTests : IClassFixture<WideVirtualScreen>
         }
     }
 
+    [SkippableFact]
+    public void The_window_opens_where_it_was_last_time_and_a_broken_record_opens_the_default_window()
+    {
+        Skip.If(_screen.Unavailable != null, _screen.Unavailable);
+        var data = Path.Combine(_folder, "data-placement");
+        Directory.CreateDirectory(data);
+        var record = Path.Combine(data, "window.json");
+        File.WriteAllText(record, """{"x":40,"y":30,"width":900,"height":700,"maximized":false,"fullscreen":false}""");
+        Assert.Equal((40, 30, 900, 700), GeometryOfARun(data));
+        // What the game saw at the end is written back.
+        Assert.Contains("\"width\":900", File.ReadAllText(record), StringComparison.Ordinal);
+
+        File.WriteAllText(record, "{ not json");
+        var (_, _, width, height) = GeometryOfARun(data);
+        Assert.Equal((540, 960), (width, height));
+        Assert.Contains("The saved window placement in window.json cannot be read", File.ReadAllText(Path.Combine(data, "engine.log")), StringComparison.Ordinal);
+        Assert.Contains("\"width\":540", File.ReadAllText(record), StringComparison.Ordinal);
+    }
+
+    /// <summary>Starts the game on <paramref name="data"/> without a size, reads its window's geometry, and lets it quit.</summary>
+    private (int X, int Y, int Width, int Height) GeometryOfARun(string data)
+    {
+        var info = DesktopProgram.StartInfo(_screen.Display, "--demo", "engine", "--data-dir", data, "--quit-after", "4");
+        using var game = Process.Start(info)!;
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            var window = "";
+            while (window.Length == 0 && DateTime.UtcNow < deadline)
+            {
+                window = _screen.Tool("search", "--onlyvisible", "--name", "^Nubrio$").Split('\n')[0];
+                if (window.Length == 0) Thread.Sleep(100);
+            }
+            Assert.NotEmpty(window);
+            Thread.Sleep(1000);
+            var m = GeometryLine().Match(_screen.Tool("getwindowgeometry", window));
+            Assert.True(m.Success, "no geometry");
+            Assert.True(game.WaitForExit(20000), "the game did not quit");
+            return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture),
+                int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    [GeneratedRegex(@"Position: (-?\d+),(-?\d+).*\n\s*Geometry: (\d+)x(\d+)")]
+    private static partial Regex GeometryLine();
+
     private static float PlayWidth(Layout layout) => MathF.Min(layout.Width, layout.Height * 0.5625f);
 
     private static void AssertLaidOut(Layout layout)
