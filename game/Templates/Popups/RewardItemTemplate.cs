@@ -88,9 +88,10 @@ public static class RewardItemTemplate
         _ = new Entity("SpinItem" + type, parent, root);
         root.Center(64f, 84f);
         // The picture in the upper part (35 … 81 of the 84 units), the count below it (2 … 28), so
-        // that the two never overlap, whichever way the position leans on the wheel.
+        // that the two never overlap, whichever way the position leans on the wheel. The count is not
+        // shrunk: its box turns with the position, and "+200" fits it at full size.
         Picture(Ui.Rect(root, "Picture").Center(46f, 46f, 0f, 16f), art, type, 46f);
-        var count = PopupLayout.FitToBox(Ui.Text(root, "Count", "", 22f, color: Color.White));
+        var count = Ui.Text(root, "Count", "", 22f, color: Color.White);
         count.RectTransform.Place(0.5f, 0f, 0f, 2f, 64f, 26f);
         root.Entity.AddComponent(new SpinItem { txtCountItem = count });
         return root.Entity;
