@@ -12,10 +12,10 @@ public static class WinPopupTemplate
 {
     public static Entity Build(Transform? parent, UiArt art)
     {
-        var frame = PopupFrame.Build(parent, art, "WinPopup", 360f, 500f, -10f, "Level Complete!", close: false);
+        var frame = PopupFrame.Build(parent, art, "WinPopup", 360f, 530f, -10f, "Level Complete!", close: false);
         var panel = frame.Panel;
 
-        var bgStars = Ui.Rect(panel, "BgStars").Center(300f, 110f, 0f, 150f);
+        var bgStars = Ui.Rect(panel, "BgStars").Center(300f, 110f, 0f, 168f);
         var stars = new List<Image>(3);
         for (var i = 0; i < 3; i++)
         {
@@ -30,14 +30,18 @@ public static class WinPopupTemplate
             stars.Add(star);
         }
 
-        var claimCoin = EndPopupParts.CoinStrip(panel, art, "Reward", "+0", 50f, out var reward);
-        var claim = PopupLayout.BigButton(panel, art, "ButtonClaimXReward", "button_green", "video", "+0", -50f);
+        var claimCoin = EndPopupParts.CoinStrip(panel, art, "Reward", "+0", 74f, out var reward);
+        var claim = PopupLayout.BigButton(panel, art, "ButtonClaimXReward", "button_green", "video", "+0", -78f);
+        // The needle holds from the press down, so the button hears the press and its release.
+        claim.useOnPointerDown = true;
+        claim.useOnPointerUp = true;
         PopupLayout.PopIn(claim);
+        var gauge = MultiplierGaugeTemplate.Build(claim, art);
 
         // A clear holder, so that the action panel can pop in as one piece.
         var action = Ui.Image(panel, "Action", color: Color.Clear);
         action.RaycastTarget = false;
-        action.RectTransform.Center(300f, 100f, 0f, -160f);
+        action.RectTransform.Center(300f, 100f, 0f, -188f);
         var actionView = PopupLayout.PopIn(action);
         var next = PopupLayout.BigButton(action, art, "ButtonNextLevel", "button_orange", "play", "Next", 0f);
         PopupLayout.PopIn(next);
@@ -52,6 +56,7 @@ public static class WinPopupTemplate
             txtClaimCoin = claimCoin,
             btnClaimXReward = claim,
             txtClaimXRewardCoin = EndPopupParts.LabelOf(claim),
+            gauge = gauge,
             popupAction = actionView,
             btnNextLevel = next,
         });

@@ -135,6 +135,54 @@ public sealed class WinPopupTests
         Assert.Equal(5 * (frozen + 1), w.Coins);
     }
 
+    // A press lasts a while (a mouse click about 80 ms, a finger longer) and the needle crosses a band
+    // in about a tenth of a second: the amount paid is the one on the button when the press went down.
+    [Theory]
+    [InlineData(1.30f, 0.08f)]
+    [InlineData(1.45f, 0.25f)]
+    [InlineData(1.62f, 0.6f)]
+    public void A_video_pays_the_amount_shown_when_the_press_went_down_however_long_the_press_lasts(float pressAt, float hold)
+    {
+        using var w = new EndPopupWorld();
+        var popup = PopupHelper.ShowWinPopup(w.Container, 9, 3, 10)!;
+        w.Run(pressAt);
+        var at = ((Engine.RectTransform)popup.btnClaimXReward!.Transform).ScreenRect.Center;
+
+        w.Host.PointerDown(at);
+        w.Host.Step();
+        var shown = popup.ShownClaim;
+        var needle = popup.MultiplierValue;
+        Assert.Equal(string.Format("+{0}", shown), popup.txtClaimXRewardCoin!.Value);
+        w.Run(hold);
+        Assert.Equal(needle, popup.MultiplierValue);    // the needle held through the press
+        Assert.Equal(shown, popup.ShownClaim);
+
+        w.Host.PointerUp(at);
+        w.Run(0.8f);                                    // the press animation, the video, the settling
+        Assert.Equal(shown, w.Coins);
+        Assert.Equal(shown, 5 * popup.XReward);
+        Assert.Equal(popup.XReward, WinPopup.MultiplierBands[popup.gauge!.LitBand].Multiplier);   // the band lit is the one paid
+    }
+
+    [Fact]
+    public void A_press_that_slides_off_the_claim_button_pays_nothing_and_lets_the_needle_run_on()
+    {
+        using var w = new EndPopupWorld();
+        var popup = PopupHelper.ShowWinPopup(w.Container, 9, 3, 10)!;
+        w.Run(1.3f);
+        var rect = ((Engine.RectTransform)popup.btnClaimXReward!.Transform).ScreenRect;
+
+        w.Host.PointerDown(rect.Center);
+        w.Run(0.2f);
+        var held = popup.MultiplierValue;
+        w.Host.PointerUp(rect.Center + new System.Numerics.Vector2(0, rect.Height * 3));
+        w.Run(0.2f);
+        Assert.True(popup.IsMultiplierRunning);
+        Assert.NotEqual(held, popup.MultiplierValue);
+        Assert.Equal(0, w.Coins);
+        Assert.Empty(w.Network.Rewarded);
+    }
+
     [Fact]
     public void While_the_claim_video_is_on_screen_the_game_is_silent_and_next_pays_nothing_until_it_has_answered()
     {

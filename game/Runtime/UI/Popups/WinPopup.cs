@@ -68,6 +68,8 @@ public sealed partial class WinPopup : Popup<WinPopup>
     {
         if (btnClaimXReward != null)
         {
+            btnClaimXReward.onPointerDownCallBack.AddListener(HoldMultiplier);
+            btnClaimXReward.onPointerUpCallBack.AddListener(ReleaseMultiplier);
             btnClaimXReward.onPointerClickCallBackStart.AddListener(Freeze);
             btnClaimXReward.onPointerClickCallBackCompleted.AddListener(OnClaimXRewardPressed);
         }
