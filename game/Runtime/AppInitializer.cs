@@ -78,6 +78,11 @@ public static class AppInitializer
         [SoundId.Spin] = "balsa_hit",
         [SoundId.CoinsPop] = "coins_pop",
         [SoundId.GiftOpen] = "gift_open",
+        [SoundId.BlockFreeCombo2] = "free_block_2",
+        [SoundId.BlockFreeCombo3] = "free_block_3",
+        [SoundId.BlockFreeCombo4] = "free_block_4",
+        [SoundId.BlockFreeCombo5] = "free_block_5",
+        [SoundId.TileRefused] = "refuse",
     });
 
     /// <summary>Makes awaited continuations of the calling thread come back to the engine's main loop.</summary>

@@ -66,12 +66,20 @@ public static class Effects
             b.Mix(0.18f, 0.5f, t => Bell(t, Hz(84), 0.18f) + 0.6f * Bell(t, Hz(91), 0.15f), 0.6f);
         }),
         // A triple leaves the tray: a quick two-note chime with a sparkle.
-        ["free_block"] = () => Make(0.55f, b =>
+        ["free_block"] = () => Clear(0),
+        // Clears in a row: the same chime a step higher up the major scale each time, with a third note.
+        ["free_block_2"] = () => Clear(2),
+        ["free_block_3"] = () => Clear(4),
+        ["free_block_4"] = () => Clear(5),
+        ["free_block_5"] = () => Clear(7),
+        // A tap on a covered tile: a muffled low double knock, well below every other sound.
+        ["refuse"] = () => Make(0.2f, b =>
         {
-            b.Mix(0, 0.45f, t => Bell(t, Hz(79), 0.14f), 0.7f);
-            b.Mix(0.06f, 0.45f, t => Bell(t, Hz(86), 0.14f), 0.6f);
-            b.Mix(0.02f, 0.3f, t => Metal(t, 5200, 0.05f), 0.15f);
-        }),
+            var n = FilteredNoise(23, Rate, _ => 500f, 0.8f);
+            b.Mix(0, 0.09f, t => (Sine(SweepPhase(t, 230, 170, 0.05f)) + 0.1f * n(t)) * Perc(t, 0.004f, 0.025f));
+            b.Mix(0.085f, 0.1f, t => (Sine(SweepPhase(t, 200, 150, 0.05f)) + 0.1f * n(t)) * Perc(t, 0.004f, 0.03f), 0.8f);
+            b.LowPass(1200);
+        }, peak: kRefusePeak),
         // Level lost: a slow falling minor line.
         ["game_over02"] = () => Make(1.5f, b =>
         {
@@ -204,6 +212,18 @@ public static class Effects
             }
         }),
     };
+
+    /// <summary>Peak of the refusal knock: about −10.5 dBFS, far under the limiter's −1 dBFS.</summary>
+    public const float kRefusePeak = 0.3f;
+
+    /// <summary>The clear's chime raised by <paramref name="semitones"/>; a raised one adds the octave's sparkle of a combo.</summary>
+    private static Buffer Clear(int semitones) => Make(0.55f, b =>
+    {
+        b.Mix(0, 0.45f, t => Bell(t, Hz(79 + semitones), 0.14f), 0.7f);
+        b.Mix(0.06f, 0.45f, t => Bell(t, Hz(86 + semitones), 0.14f), 0.6f);
+        if (semitones > 0) b.Mix(0.12f, 0.4f, t => Bell(t, Hz(91 + semitones), 0.12f), 0.45f);
+        b.Mix(0.02f, 0.3f, t => Metal(t, 5200 + 150 * semitones, 0.05f), 0.15f);
+    });
 
     /// <param name="peak">The peak it is normalised to (0.89 ≈ −1 dBFS; the taps heard on every move sit lower).</param>
     private static Buffer Make(float seconds, Action<Buffer> draw, float peak = 0.89f)

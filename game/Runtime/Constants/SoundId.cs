@@ -29,4 +29,11 @@ public enum SoundId
     Reward = 23,
     Spin = 24,
     GiftOpen = 25,
+    /// <summary>The clear of a triple within the combo window of the last one, rising with the count.</summary>
+    BlockFreeCombo2 = 26,
+    BlockFreeCombo3 = 27,
+    BlockFreeCombo4 = 28,
+    BlockFreeCombo5 = 29,
+    /// <summary>A tap on a tile that another one still covers.</summary>
+    TileRefused = 30,
 }

@@ -58,6 +58,7 @@ public static class ItemTileTemplate
         };
         probe.itemTile = tile;
         probeEntity.AddComponent(probe);
+        probeEntity.AddComponent(new CoveredTileTap { probe = probe });
         root.AddComponent(tile);
         return root;
     }

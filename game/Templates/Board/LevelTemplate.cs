@@ -73,6 +73,7 @@ public static class LevelTemplate
             itemTileSlotTemplate = SlotTemplate.Path,
             slotParentTransform = slots.Transform,
         });
+        root.AddComponent<BoardEffects>();
         return root;
     }
 

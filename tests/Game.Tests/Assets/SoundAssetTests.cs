@@ -10,7 +10,8 @@ public sealed class SoundAssetTests
         "click", "btn_02", "click3", "block_click", "block_move_finish", "cash", "clear", "shoot_comp",
         "free_block", "game_over02", "gold", "no_more_move", "confetti", "popup", "sfx_wind", "show_board",
         "level_up", "show_view", "hide_view", "win_star_pop", "notification_pop3", "gift_start",
-        "balsa_hit", "coins_pop", "gift_open",
+        "balsa_hit", "coins_pop", "gift_open", "free_block_2", "free_block_3", "free_block_4", "free_block_5",
+        "refuse",
     };
 
     [Theory]
@@ -21,8 +22,10 @@ public sealed class SoundAssetTests
         var seconds = (float)samples.Length / rate;
         Assert.InRange(seconds, 0.03f, 2f);
         var peak = samples.Max(s => Math.Abs((int)s)) / 32768f;
-        // The taps heard on almost every move are made quieter than the rest.
-        Assert.InRange(peak, name is "click" or "block_click" ? 0.5f : 0.8f, 0.95f);
+        // The taps heard on almost every move are made quieter than the rest, and the refusal of a
+        // covered tile is softer still (well under the limiter).
+        if (name == "refuse") Assert.InRange(peak, 0.2f, 0.35f);
+        else Assert.InRange(peak, name is "click" or "block_click" ? 0.5f : 0.8f, 0.95f);
         // A click at an end is a jump from or to a loud sample.
         Assert.True(Math.Abs((int)samples[0]) < 200, $"first sample {samples[0]}");
         Assert.True(Math.Abs((int)samples[^1]) < 200, $"last sample {samples[^1]}");

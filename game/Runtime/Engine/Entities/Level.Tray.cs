@@ -123,7 +123,7 @@ public sealed partial class Level
         }
         ResetSlotItemPositionAsync().Forget();
         CheckGameWinAsync().Forget();
-        Sounds.Play(SoundId.BlockFree);
+        Effects.Cleared(match);
         BoardServices.Screen?.AddScore();
         BoardServices.AddPiggyBankCoin(BoardServices.Config.piggyBankAddCoin);
     }

@@ -65,6 +65,11 @@ public sealed partial class Level : MonoSingleton<Level>
     /// </summary>
     private CancellationTokenSource? _endOfLevel;
 
+    private BoardEffects? _effects;
+
+    /// <summary>The bursts, combo and tray warning beside the rules (made with the level's first clear at the latest).</summary>
+    public BoardEffects Effects => _effects ??= GetComponent<BoardEffects>() ?? AddComponent<BoardEffects>();
+
     public event Action<GameState>? onStateChanged;
 
     public GameState GameState
