@@ -83,10 +83,11 @@ public static class ShopPopupTemplate
         var chip = Ui.Image(panel, "GroupCoin", art.Get("coin_chip"));
         chip.BorderScale = 0.8f;
         chip.RectTransform.Place(0.5f, 1f, 0f, -56f, 170f, 56f);
-        Ui.Image(chip, "Coin", art.Icon("coin")).RectTransform.Place(0f, 0.5f, 6f, 0f, 50f, 50f);
+        var coin = Ui.Image(chip, "Coin", art.Icon("coin"));
+        coin.RectTransform.Place(0f, 0.5f, 6f, 0f, 50f, 50f);
         var amount = Ui.Text(chip, "Amount", "0", 28f, color: Color.White);
         amount.RectTransform.Stretch(58f, 0f, 14f, 4f);
-        chip.Entity.AddComponent(new CoinGroup { txtCoin = amount });
+        chip.Entity.AddComponent(new CoinGroup { txtCoin = amount, iconCoin = coin });
         return PopupLayout.FadeIn(chip);
     }
 

@@ -116,7 +116,7 @@ public static class MenuSceneParts
         text.RectTransform.Stretch(38f, 0f, 24f, 3f);
         var add = PopupLayout.Animated(Ui.Button(chip, "BtnAddCoin", art.Icon("badge_plus")));
         ((RectTransform)add.Transform).Place(1f, 0.5f, 22f, 0f, 44f, 44f);
-        var group = (MenuCoinGroup)chip.Entity.AddComponent(new MenuCoinGroup { txtCoin = text, btnAddCoin = add });
+        var group = (MenuCoinGroup)chip.Entity.AddComponent(new MenuCoinGroup { txtCoin = text, iconCoin = coin, btnAddCoin = add });
         PopsIn(group);
         return group;
     }

@@ -32,10 +32,14 @@ internal static class PlayTopBar
 
         var chip = Ui.Image(root, "CoinGroup", art.Get("coin_chip"));
         chip.RectTransform.Place(1f, 1f, -14f, -18f, 118f, 48f);
-        Ui.Image(chip, "Icon", art.Icon("coin")).RectTransform.Place(0f, 0.5f, -10f, 0f, 52f, 52f);
+        var coinIcon = Ui.Image(chip, "Icon", art.Icon("coin"));
+        coinIcon.RectTransform.Place(0f, 0.5f, -10f, 0f, 52f, 52f);
         var coins = PlaySceneTemplate.Label(chip.Transform, "TextCoin", "0", 26f);
         coins.RectTransform.Stretch(40f, 0f, 10f, 4f);
         screen.txtCoin = coins;
+        var counter = CountingNumber.Of(coins);
+        counter.piece = art.Icon("coin");
+        counter.landing = coinIcon.RectTransform;
 
         var chest = PopupLayout.Animated(Ui.Button(root, "ButtonReward", art.Icon("chest")));
         ((RectTransform)chest.Transform).Place(1f, 1f, -12f, -80f, 64f, 64f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Tests.Managers;
 using Nubrio.Configs;
 using Nubrio.Constants;
+using Nubrio.UI.Components;
 using Nubrio.UI.Items;
 using Nubrio.UI.Scenes;
 
@@ -10,7 +11,7 @@ namespace Game.Tests.Menu;
 public sealed class MenuDisplayTests
 {
     [Fact]
-    public void The_coin_display_follows_the_wallet_with_a_punch_and_lets_go_of_it_when_the_menu_closes()
+    public void The_coin_display_counts_up_to_a_credit_drops_to_a_purchase_at_once_punches_and_lets_go_of_the_wallet_when_the_menu_closes()
     {
         using var world = new MenuWorld();
         world.Store.Buy(CurrencyType.Coin, 120);
@@ -21,7 +22,8 @@ public sealed class MenuDisplayTests
         Assert.Equal(Vector3.One, text.Transform.LocalScale);
 
         world.Store.Buy(CurrencyType.Coin, 35);
-        Assert.Equal("155", text.Value);
+        Assert.Equal("120", text.Value);               // the coins are on their way
+        Assert.True(world.Host.RunUntil(() => text.Value == "155", CreditFlight.TotalTime(35) + 0.1f));
         var largest = 0f;
         for (var frame = 0; frame < 12; frame++)
         {

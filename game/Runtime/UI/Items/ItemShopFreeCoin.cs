@@ -1,5 +1,6 @@
 using Nubrio.Helpers;
 using Nubrio.Managers;
+using Nubrio.UI.Components;
 
 namespace Nubrio.UI.Items;
 
@@ -31,6 +32,7 @@ public sealed class ItemShopFreeCoin : ItemShop
         btnBuy?.DisableButton();
         reward.DailyFreeCoinTime = reward.TodayUtc;
         Sounds.Play(Constants.SoundId.BlockCash);
+        CreditSource.From(btnBuy);
         store.BuyItemShopSuccess(cachedItem);
     }
 }

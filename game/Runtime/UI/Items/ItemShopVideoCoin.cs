@@ -78,6 +78,7 @@ public sealed class ItemShopVideoCoin : Component
         Sounds.Play(SoundId.BlockCash);
         reward.DailyFreeCoinTime = reward.TodayUtc;
         reward.DailyVideoCoinCount = Math.Max(0, reward.DailyVideoCoinCount - 1);
+        CreditSource.From(btnBuy);
         if (_cachedItem != null) ServiceFactory.Store?.BuyItemShopSuccess(_cachedItem);
         if (IsAlive) ShowCount(reward.DailyVideoCoinCount);
     }

@@ -177,6 +177,7 @@ public sealed partial class WinPopup : Popup<WinPopup>
         if (result == AdResult.Successful)
         {
             _claimed = true;
+            CreditSource.From(btnClaimXReward);
             ServiceFactory.Store?.Buy(CurrencyType.Coin, _xReward * coinValue);
             Sounds.Play(SoundId.CoinsPop);
             btnClaimXReward?.DisableButton();

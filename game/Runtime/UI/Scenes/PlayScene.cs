@@ -99,7 +99,8 @@ public class PlayScene : Scene<PlayScene>, IBoardScreen, IBoosterCountsView
 
     private void ShowCoins()
     {
-        if (txtCoin != null) txtCoin.Value = string.Format("{0}", ServiceFactory.Store?.Amount(CurrencyType.Coin) ?? 0);
+        // A rise of the wallet counts up as its coins land; the first value and a fall show at once.
+        if (txtCoin != null) CountingNumber.Of(txtCoin).Show(ServiceFactory.Store?.Amount(CurrencyType.Coin) ?? 0);
     }
 
     protected override void Start()
