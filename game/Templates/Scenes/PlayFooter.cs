@@ -51,6 +51,11 @@ internal static class PlayFooter
         badge.RectTransform.Place(1f, 1f, 8f, 8f, 34f, 34f);
         var count = PlaySceneTemplate.Label(badge.Transform, "TextCount", "+", 20f);
         count.RectTransform.Stretch();
+        // A stock that rises (a reward, a purchase) flies in as the booster's pictures onto its button.
+        var counter = CountingNumber.Of(count);
+        counter.piece = art.Icon(icon);
+        counter.landing = (RectTransform)button.Transform;
+        counter.zeroText = "+";
 
         var padlock = Ui.Image(button, "Lock", art.Icon("lock"));
         padlock.RectTransform.Place(1f, 1f, 6f, 6f, 34f, 34f);

@@ -48,7 +48,7 @@ public sealed class CoinCounterTests
             if (amounts[i] > 0) world.Store.Buy(CurrencyType.Coin, amounts[i]);
             else world.Store.Spend(CurrencyType.Coin, -amounts[i]);
         }
-        Watch(CreditFlight.TotalTime(CreditFlight.kMaxPieces) + 0.2f);
+        Watch(CountingNumber.TimeToShow(CreditFlight.kMaxPieces) + 0.05f);
 
         var balance = world.Store.Amount(CurrencyType.Coin);
         Assert.Equal(100 + amounts.Sum(), balance);

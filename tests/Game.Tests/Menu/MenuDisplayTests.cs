@@ -23,7 +23,7 @@ public sealed class MenuDisplayTests
 
         world.Store.Buy(CurrencyType.Coin, 35);
         Assert.Equal("120", text.Value);               // the coins are on their way
-        Assert.True(world.Host.RunUntil(() => text.Value == "155", CreditFlight.TotalTime(35) + 0.1f));
+        Assert.True(world.Host.RunUntil(() => text.Value == "155", CountingNumber.TimeToShow(35) + 0.05f));
         var largest = 0f;
         for (var frame = 0; frame < 12; frame++)
         {

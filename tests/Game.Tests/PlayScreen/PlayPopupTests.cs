@@ -27,7 +27,7 @@ public sealed class PlayPopupTests
     }
 
     [Fact]
-    public void Each_purchase_in_the_buy_item_popup_shows_at_once_in_the_footer()
+    public void Each_purchase_in_the_buy_item_popup_flies_into_the_footer_and_its_count_lands_exactly()
     {
         using var world = new PlayWorld();
         world.EmptyStock(BoosterType.Suggest);
@@ -38,10 +38,12 @@ public sealed class PlayPopupTests
         Assert.NotNull(popup);
         Assert.Equal("+", play.BoosterCount(BoosterType.Suggest).Value);
 
+        var count = play.BoosterCount(BoosterType.Suggest);
         popup!.OnBuyPressed();
-        Assert.Equal("1", play.BoosterCount(BoosterType.Suggest).Value);
+        Assert.True(world.Host.RunUntil(() => count.Value == "1", Nubrio.UI.Components.CountingNumber.TimeToShow(1) + 0.05f));
         popup.OnBuyPressed();
-        Assert.Equal("2", play.BoosterCount(BoosterType.Suggest).Value);
+        Assert.Equal("1", count.Value);                  // the second one is on its way
+        Assert.True(world.Host.RunUntil(() => count.Value == "2", Nubrio.UI.Components.CountingNumber.TimeToShow(1) + 0.05f));
         Assert.Equal(2, world.Store.GetBoosterCount(BoosterType.Suggest));
     }
 

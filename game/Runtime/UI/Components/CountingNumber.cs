@@ -23,6 +23,8 @@ public sealed class CountingNumber : Component
     public Sprite? piece;
     /// <summary>Where the pieces land (the counter's icon); the text itself when not set.</summary>
     public RectTransform? landing;
+    /// <summary>What the text says for 0 ("+" for an empty booster stock); the number itself when not set.</summary>
+    public string? zeroText;
     /// <summary>Runs when the count reaches its value (and at once for a jump).</summary>
     public event Action? onArrived;
 
@@ -39,6 +41,12 @@ public sealed class CountingNumber : Component
     public int Target => _target;
 
     public bool IsCounting => _count is { IsActive: true };
+
+    /// <summary>Seconds from a rise of <paramref name="rise"/> until the number shows it (with pieces flying).</summary>
+    public static float TimeToShow(int rise) => CreditFlight.kDuration + CountTime(CreditFlight.PiecesFor(rise), CreditFlight.kDuration);
+
+    // The count runs from the first landing to the last, and never quicker than kMinCount.
+    private static float CountTime(int pieces, float delay) => Math.Max(kMinCount, CreditFlight.TotalTime(pieces) - delay);
 
     /// <summary>The counter of <paramref name="text"/>, made on its entity the first time.</summary>
     public static CountingNumber Of(Text text)
@@ -62,7 +70,7 @@ public sealed class CountingNumber : Component
             CreditFlight.Fly(piece, CreditSource.Point(), to, pieces);
             delay = CreditFlight.kDuration;
         }
-        var duration = Math.Max(kMinCount, CreditFlight.TotalTime(pieces) - delay);
+        var duration = CountTime(pieces, delay);
         // A count under way goes on to the new total at once; a new one starts with the first landing.
         if (IsCounting) delay = 0f;
         _count?.Kill();
@@ -98,6 +106,11 @@ public sealed class CountingNumber : Component
     {
         _shown = value;
         if (text == null || !text.IsAlive) return;
+        if (value == 0 && zeroText != null)
+        {
+            text.Value = zeroText;
+            return;
+        }
         if (!_texts.TryGetValue(value, out var s))
         {
             s = value.ToString(CultureInfo.InvariantCulture);

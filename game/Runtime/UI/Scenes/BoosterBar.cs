@@ -94,7 +94,9 @@ public sealed class BoosterBar : Component
         {
             if (slot.txtCount == null) continue;
             var count = Stock(slot.type);
-            slot.txtCount.Value = count > 0 ? string.Format("{0}", count) : "+";
+            var counter = CountingNumber.Of(slot.txtCount);
+            counter.zeroText ??= "+";
+            counter.Show(count);
         }
     }
 
