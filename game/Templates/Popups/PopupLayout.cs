@@ -61,6 +61,7 @@ public static class PopupLayout
         ribbon.RectTransform.Place(0.5f, 1f, 0f, 40f, width, 88f);
         var label = Ui.Text(ribbon, "Title", title, 36f, color: LabelColor);
         label.RectTransform.Stretch(60f, 8f, 60f, 22f);
+        TextOutline.Add(label);
         return label;
     }
 
@@ -87,6 +88,7 @@ public static class PopupLayout
         var text = Ui.Text(button, "Label", label, 32f, color: LabelColor);
         text.RectTransform.Stretch(iconX + iconSize + 8f, 6f, narrow ? 14f : 18f, 12f);
         FitToBox(text);
+        TextOutline.Add(text);
         return button;
     }
 

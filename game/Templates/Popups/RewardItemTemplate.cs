@@ -93,6 +93,7 @@ public static class RewardItemTemplate
         Picture(Ui.Rect(root, "Picture").Center(46f, 46f, 0f, 16f), art, type, 46f);
         var count = Ui.Text(root, "Count", "", 22f, color: Color.White);
         count.RectTransform.Place(0.5f, 0f, 0f, 2f, 64f, 26f);
+        TextOutline.Add(count);
         root.Entity.AddComponent(new SpinItem { txtCountItem = count });
         return root.Entity;
     }

@@ -59,7 +59,9 @@ public static class ShopPopupTemplate
         var moreButton = PopupLayout.Animated(Ui.Button(more, "ButtonMore", art.Get("button_orange")));
         moreButton.Button.Entity.GetComponent<Image>()!.BorderScale = 0.5f;
         ((RectTransform)moreButton.Transform).Center(200f, 64f);
-        Ui.Text(moreButton, "Label", "More", 28f, color: PopupLayout.LabelColor).RectTransform.Stretch(8f, 0f, 8f, 6f);
+        var moreLabel = Ui.Text(moreButton, "Label", "More", 28f, color: PopupLayout.LabelColor);
+        moreLabel.RectTransform.Stretch(8f, 0f, 8f, 6f);
+        TextOutline.Add(moreLabel);
         var extras = new List<Entity>
         {
             Booster(content, art, 3, ShopItemType.Suggest, "Hint"),

@@ -39,6 +39,7 @@ internal static class ShopPopupsKit
         }
         var text = Ui.Text(button, "Label", label, 26f, color: PopupLayout.LabelColor);
         text.RectTransform.Stretch(left, 0f, 8f, 6f);
+        TextOutline.Add(text);
         return (button, text);
     }
 }

@@ -40,6 +40,7 @@ public static class MenuLevelGrid
 
         var number = Ui.Text(button, "TxtLevel", "", 38f, color: PopupLayout.LabelColor);
         number.RectTransform.Stretch(0f, 4f, 0f, 14f);
+        TextOutline.Add(number);
         var lockIcon = Ui.Image(button, "IconLock", art.Icon("lock"));
         lockIcon.RaycastTarget = false;
         lockIcon.RectTransform.Center(50f, 50f, 0f, 5f);

@@ -66,6 +66,8 @@ public static class MenuSceneParts
         fill.RectTransform.Stretch(4f, 4f, 4f, 4f);
         var text = Ui.Text(frame, "TxtProgress", "0/0", 17f, color: PopupLayout.LabelColor);
         text.RectTransform.Stretch(0f, 0f, 0f, 2f);
+        // White on the yellow fill reads only with a dark rim round every glyph.
+        TextOutline.Add(text);
         return (ButtonStarChest)button.Entity.AddComponent(new ButtonStarChest { buttonChest = button, textProgress = text, imgProgress = fill });
     }
 
@@ -130,6 +132,7 @@ public static class MenuSceneParts
         shadow.RectTransform.Stretch(0f, 3f, 0f, -3f);
         var text = Ui.Text(holder, name, value, fontSize, color: PopupLayout.LabelColor);
         text.RectTransform.Stretch();
+        TextOutline.Add(text);
         return holder;
     }
 
