@@ -41,9 +41,10 @@ public static class MenuLevelGrid
         var number = Ui.Text(button, "TxtLevel", "", 38f, color: PopupLayout.LabelColor);
         number.RectTransform.Stretch(0f, 4f, 0f, 14f);
         TextOutline.Add(number);
+        // A locked level keeps its number, dimmed, with the padlock on the cell's corner.
         var lockIcon = Ui.Image(button, "IconLock", art.Icon("lock"));
         lockIcon.RaycastTarget = false;
-        lockIcon.RectTransform.Center(50f, 50f, 0f, 5f);
+        lockIcon.RectTransform.Place(1f, 0f, 8f, 4f, 34f, 34f);
 
         var stars = new List<Image>(ItemLevel.kMaxStars);
         for (var i = 0; i < ItemLevel.kMaxStars; i++)
@@ -63,6 +64,8 @@ public static class MenuLevelGrid
             spriteStarOn = art.Icon("star_64"),
             spriteStarOff = art.Icon("star_empty_64"),
             btnLevel = button,
+            spriteSkinOpen = art.Get("button_blue"),
+            spriteSkinLocked = art.Get("button_grey"),
         });
         return cell;
     }

@@ -60,7 +60,7 @@ public sealed class LevelGridTests
 
     [Theory]
     [MemberData(nameof(Cells))]
-    public void A_cell_shows_its_number_and_stars_up_to_the_level_reached_and_a_lock_above_it(int level, int stored, bool locked, int shown, int lit)
+    public void A_cell_shows_its_number_and_stars_up_to_the_level_reached_and_above_it_a_dimmed_number_with_a_lock(int level, int stored, bool locked, int shown, int lit)
     {
         using var world = new MenuWorld(new GameConfiguration { maxLevels = 12 });
         world.Levels.LastLevel = 4;
@@ -72,7 +72,9 @@ public sealed class LevelGridTests
         Assert.Equal(locked, item.IsLocked);
         Assert.Equal(!locked, item.btnLevel!.Interactable);
         Assert.Equal(locked, item.iconLock!.Entity.ActiveSelf);
-        Assert.Equal(!locked, item.txtLevel!.Entity.ActiveSelf);
+        Assert.True(item.txtLevel!.Entity.ActiveSelf);
+        Assert.Equal(locked ? item.colorNumberLocked : item.colorNumber, item.txtLevel.Color);
+        Assert.Equal(locked ? item.spriteSkinLocked : item.spriteSkinOpen, ((Engine.Image)item.btnLevel.Button.TargetGraphic!).Sprite);
         Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), item.txtLevel.Value);
         Assert.Equal(shown, StarsShown(item));
         Assert.Equal(lit, StarsOn(item));

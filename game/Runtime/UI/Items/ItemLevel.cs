@@ -13,8 +13,9 @@ namespace Nubrio.UI.Items;
 
 /// <summary>
 /// One cell of the level grid. With L the level reached: a level below L shows its number and its
-/// best stars; L itself shows its number and three empty stars; a level above L is locked (no number,
-/// no stars, the button off). The grid hands the cell its level whenever the cell comes into view.
+/// best stars; L itself shows its number and three empty stars; a level above L is locked: its number
+/// dimmed on a grey skin with a padlock, no stars, the button off. The grid hands the cell its level
+/// whenever the cell comes into view.
 /// </summary>
 public sealed class ItemLevel : Component
 {
@@ -28,6 +29,12 @@ public sealed class ItemLevel : Component
     public Sprite? spriteStarOn;
     public Sprite? spriteStarOff;
     public NBUIButton? btnLevel;
+    /// <summary>The skin of an open level and of a locked one (the skin stays as built when not set).</summary>
+    public Sprite? spriteSkinOpen;
+    public Sprite? spriteSkinLocked;
+    /// <summary>The number's colour on an open level and, dimmed, on a locked one.</summary>
+    public Color colorNumber = Color.White;
+    public Color colorNumberLocked = Color.FromHex("#C3CAE0");
 
     /// <summary>The level the cell shows, once bound.</summary>
     public InfoLevel? InfoLevel => _infoLevel;
@@ -62,9 +69,10 @@ public sealed class ItemLevel : Component
         iconLock?.Entity.SetActive(IsLocked);
         if (txtLevel != null)
         {
-            txtLevel.Entity.SetActive(!IsLocked);
             txtLevel.Value = string.Format(CultureInfo.InvariantCulture, "{0}", level);
+            txtLevel.Color = IsLocked ? colorNumberLocked : colorNumber;
         }
+        if ((IsLocked ? spriteSkinLocked : spriteSkinOpen) is { } skin && btnLevel?.Button.TargetGraphic is Image image) image.Sprite = skin;
 
         if (IsLocked)
         {
