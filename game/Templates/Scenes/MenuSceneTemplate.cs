@@ -54,6 +54,7 @@ public static class MenuSceneTemplate
         MenuSceneParts.Dot(shop, art, RewardDotKind.FreeCoin);
         var gift = MenuSceneParts.IconButton(screen, art, "BtnGift", "button_orange", "gift", 1f, 0.5f, -20f, -30f, caption: "Gift");
 
+        MenuLevelPath.Build(screen, art);
         var levelChip = Ui.Image(screen, "LevelChip", art.Get("coin_chip"));
         levelChip.BorderScale = 0.75f;
         levelChip.RaycastTarget = false;
