@@ -65,17 +65,16 @@ public static class MenuLevelPath
         return stop;
     }
 
-    /// <summary>Three soft white dots from one stop to the next, on a holder of their own.</summary>
+    /// <summary>Two soft dots from one stop to the next, on a holder of their own.</summary>
     private static Entity Dots(RectTransform parent, float x0, float y0, float x1, float y1)
     {
         var holder = Ui.Rect(parent, "Segment").Stretch();
         var sprite = parent.Entity.App.Resources.LoadSprite("Sprites/Effects/soft_dot");
-        for (var k = 1; k <= 3; k++)
+        foreach (var t in new[] { 0.36f, 0.64f })
         {
-            var t = k / 4f;
             var dot = Ui.Image(holder, "Dot", sprite, Color.FromHex("#2D2A5A").WithAlpha(0.55f));
             dot.RaycastTarget = false;
-            dot.RectTransform.Place(0.5f, 0f, x0 + (x1 - x0) * t, y0 + (y1 - y0) * t - 7f, 14f, 14f);
+            dot.RectTransform.Place(0.5f, 0f, x0 + (x1 - x0) * t, y0 + (y1 - y0) * t - 10f, 20f, 20f);
         }
         return holder.Entity;
     }
