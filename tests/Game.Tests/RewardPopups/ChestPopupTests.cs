@@ -69,11 +69,13 @@ public sealed class ChestPopupTests
         Entity.Destroy(button.Entity);
         w.Host.Step();
 
+        // A star won since the last count was shown flies in, and the count rises as it lands.
         w.Reward.ChestStarsCount = 15;
         (button, chestButton, text) = StarChestButton(w);
         w.Host.Step();
-        Assert.Equal("15/15", text.Value);
+        Assert.Equal("14/15", text.Value);
         Assert.True(chestButton.Interactable);
+        Assert.True(w.Host.RunUntil(() => text.Value == "15/15", Nubrio.UI.Components.CountingNumber.TimeToShow(1) + 0.05f));
 
         w.Press(chestButton);
         Assert.Equal(0, w.Reward.ChestStarsCount);

@@ -23,6 +23,8 @@ public sealed class CountingNumber : Component
     public Sprite? piece;
     /// <summary>Where the pieces land (the counter's icon); the text itself when not set.</summary>
     public RectTransform? landing;
+    /// <summary>How the number is written ("{0}/15"); the number alone when not set.</summary>
+    public string? format;
     /// <summary>What the text says for 0 ("+" for an empty booster stock); the number itself when not set.</summary>
     public string? zeroText;
     /// <summary>Runs when the count reaches its value (and at once for a jump).</summary>
@@ -113,7 +115,7 @@ public sealed class CountingNumber : Component
         }
         if (!_texts.TryGetValue(value, out var s))
         {
-            s = value.ToString(CultureInfo.InvariantCulture);
+            s = format == null ? value.ToString(CultureInfo.InvariantCulture) : string.Format(CultureInfo.InvariantCulture, format, value);
             if (_texts.Count < 256) _texts[value] = s;
         }
         text.Value = s;

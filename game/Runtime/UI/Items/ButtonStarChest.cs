@@ -13,7 +13,8 @@ namespace Nubrio.UI.Items;
 /// <summary>
 /// The star chest's button: the stars collected toward it as "n/max" and a fill; once full it pulses and
 /// opens the chest, spending the stars first. It is usable only with a full count and goes out of use
-/// the moment it is pressed, so one full count opens one chest.
+/// the moment it is pressed, so one full count opens one chest. Stars won since the count was last shown
+/// (in this run of the game) fly in as stars and the count rises as they land.
 /// </summary>
 public sealed class ButtonStarChest : Component
 {
@@ -22,7 +23,13 @@ public sealed class ButtonStarChest : Component
     public Image? imgProgress;
     public PopupContainer? popupContainer;
 
+    public const string kStarSprite = "Sprites/UI/Icons/star";
+
+    // The count this run of the game last showed, so that stars won meanwhile can be seen arriving.
+    private static readonly AppLocal<int?> LastShown = new(() => null);
+
     private Tween? _pulse;
+    private CountingNumber? _counter;
 
     private static int Max => GameConfiguration.Default.chestStarsMax;
     private static int Count => ServiceFactory.Reward?.ChestStarsCount ?? 0;
@@ -34,6 +41,15 @@ public sealed class ButtonStarChest : Component
         {
             buttonChest.onPointerClickCallBackStart.AddListener(buttonChest.DisableButton);
             buttonChest.onPointerClickCallBackCompleted.AddListener(OnChestPressed);
+        }
+        if (textProgress != null)
+        {
+            _counter = CountingNumber.Of(textProgress);
+            _counter.format = "{0}/" + Max.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _counter.piece ??= Entity.App.Resources.LoadSprite(kStarSprite);
+            _counter.landing ??= buttonChest?.Transform as RectTransform;
+            var seen = LastShown.Value;
+            _counter.Jump(seen is { } before && before < Count ? before : Count);
         }
         ShowProgress();
         if (imgProgress != null)
@@ -79,9 +95,13 @@ public sealed class ButtonStarChest : Component
         if (popupContainer != null) PopupHelper.ShowChestPopup(popupContainer, true);
     }
 
+    /// <summary>"n/max": counted up with flying stars from the count shown before, at once when lower.</summary>
     private void ShowProgress()
     {
-        if (textProgress != null) textProgress.Value = string.Format("{0}/{1}", Count, Max);
+        var count = Count;
+        LastShown.Value = count;
+        if (_counter != null) _counter.Show(count);
+        else if (textProgress != null) textProgress.Value = string.Format("{0}/{1}", count, Max);
     }
 
     private void StopPulse()
