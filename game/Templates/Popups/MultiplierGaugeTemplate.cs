@@ -44,9 +44,11 @@ public static class MultiplierGaugeTemplate
             start = end;
         }
 
-        var needle = Ui.Image(root, "Needle", art.Get("Rewards/wheel_pointer"));
+        // The kit's play triangle turned to point down: drawn from the icons' page, which the popup has loaded already.
+        var needle = Ui.Image(root, "Needle", art.Icon("play"), Color.FromHex("#FFC83A"));
         needle.RaycastTarget = false;
-        needle.RectTransform.Place(0.5f, 1f, 0f, 14f, 28f, 34f);
+        needle.RectTransform.Place(0.5f, 1f, 0f, 12f, 40f, 40f);
+        needle.Transform.LocalRotation = -90f;
         return (MultiplierGauge)root.Entity.AddComponent(new MultiplierGauge { needle = needle.RectTransform, bands = bands });
     }
 }
