@@ -33,6 +33,14 @@ public sealed record CommandLine
     /// <summary>--layout-report: print where the play screen's parts lie once play starts and after every resize.</summary>
     public bool LayoutReport { get; init; }
     public bool AutoplaySpread { get; init; }
+    /// <summary>Records the run into this file (on a fixed step) until the window closes.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>Plays this recording back instead of taking input, prints the final state and compares it.</summary>
+    public string? ReplayPath { get; init; }
+    /// <summary>With <see cref="ReplayPath"/>: no window, as fast as the machine runs.</summary>
+    public bool Headless { get; init; }
+    /// <summary>A test switch: the game keeps writing where its buttons and tiles are on screen into this file.</summary>
+    public string? ReportPositionsPath { get; init; }
     /// <summary>How the desktop stand-ins of the ad networks behave.</summary>
     public SimulatedAdNetworks Ads { get; init; } = SimulatedAdNetworks.Instant;
 
@@ -70,6 +78,12 @@ public sealed record CommandLine
                                     it is shown), failing (never start, nothing loads)
           --ads NET=MODE,...        a mode per network, admob and engineads (one not named is instant):
                                     --ads admob=no-fill shows the second network serving
+          --record FILE             record the run (input, frames, starting save) into FILE until the
+                                    window closes; the game then runs on a fixed step of 1/60 s
+          --replay FILE             play a recording back in the window, print the final state's digest,
+                                    exit 0 when it equals the recorded one, 1 with the first difference
+          --headless                with --replay: no window, as fast as possible
+          --report-positions FILE   keep writing the positions of the buttons and tiles on screen to FILE
           --version                 print the version and quit
           --help                    this text
         """;
@@ -106,12 +120,24 @@ public sealed record CommandLine
                 "--autoplay-spread" => result with { AutoplaySpread = true },
                 "--layout-report" => result with { LayoutReport = true },
                 "--ads" => result with { Ads = AdsMode(name, Value()) },
+                "--record" => result with { RecordPath = NonEmpty(name, Value()) },
+                "--replay" => result with { ReplayPath = NonEmpty(name, Value()) },
+                "--headless" => result with { Headless = true },
+                "--report-positions" => result with { ReportPositionsPath = NonEmpty(name, Value()) },
                 "--help" or "-h" => result with { ShowHelp = true },
                 "--version" => result with { ShowVersion = true },
                 _ => throw new FormatException($"Unknown option '{name}' (see --help)."),
             };
         }
-        return result;
+        return Checked(result);
+    }
+
+    private static CommandLine Checked(CommandLine c)
+    {
+        if (c.Headless && c.ReplayPath == null) throw new FormatException("--headless goes with --replay FILE.");
+        if (c.RecordPath != null && c.ReplayPath != null) throw new FormatException("--record and --replay cannot be used together.");
+        if (c.RecordPath != null && c.Demo != null) throw new FormatException("--record records the game, not a --demo screen.");
+        return c;
     }
 
     private static CommandLine WithSize(CommandLine c, string value)

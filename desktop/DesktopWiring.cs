@@ -76,11 +76,26 @@ internal static class DesktopWiring
             return;
         }
 
+        StartPlay(app, options);
+        if (options.PlaySound is { } sound) SoundCheck.Start(app, sound, registerServices: false);
+    }
+
+    /// <summary>
+    /// The game itself, on a host that needs nothing drawn (a replay without a window): the same services and
+    /// first screen as in the window, on level <see cref="CommandLine.Level"/> when one is given.
+    /// </summary>
+    public static void StartHeadless(Application app, CommandLine options)
+    {
+        SimulatedAdNetworks.Current = options.Ads;
+        StartPlay(app, options);
+    }
+
+    private static void StartPlay(Application app, CommandLine options)
+    {
         if (options.Level is { } level)
             StartOnLevel(app, level, options);
         else
             StartGame(app);
-        if (options.PlaySound is { } sound) SoundCheck.Start(app, sound, registerServices: false);
     }
 
     /// <summary>The game as a player starts it: every service, then the launcher, which opens the first screen.</summary>

@@ -31,14 +31,18 @@ public static class Program
             return 0;
         }
 
+        if (options.ReplayPath != null) return Replay.ReplayRunner.Run(options);
+
         // Asked before anything else is set up, so that a headless machine gets one clear line.
         if (DisplayCheck.Problem() is { } noDisplay) return CannotOpenWindow(noDisplay);
 
+        // A seed is always chosen, so that a recording of the run (a bug report) can name it.
+        var seed = options.Seed ?? System.Random.Shared.Next();
         using var app = new Application(new ApplicationOptions
         {
             Identity = Identity,
             DataDirectory = options.DataDirectory,
-            Seed = options.Seed,
+            Seed = seed,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             LogToFile = options.BenchFrames == 0 && !options.ExitAfterFirstFrame && options.ExitAfterFirstFrameOf == null,
@@ -69,10 +73,12 @@ public static class Program
                 ExitAfterFirstFrame = options.ExitAfterFirstFrame,
                 ExitAfterFirstFrameOf = options.ExitAfterFirstFrameOf,
             });
+            using var recording = Replay.RunRecording.Attach(app, host, options, seed);
             host.Started += h => DesktopWiring.Start(h, options);
+            if (options.ReportPositionsPath is { } positions) host.Started += _ => Replay.PositionReport.Start(app, positions);
             host.RunWindow();
             if (host.BenchReport != null) Console.Out.WriteLine("bench " + host.BenchReport);
-            return 0;
+            return Replay.RunRecording.Finish(recording, options) ? 0 : 1;
         }
         catch (WindowUnavailableException e)
         {

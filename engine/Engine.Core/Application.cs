@@ -6,7 +6,7 @@ namespace Engine;
 ///
 /// One frame, in this order:
 /// <list type="number">
-/// <item>advance the clock (scaled and unscaled frame time); keyboard presses since the last frame;</item>
+/// <item>input pushed to <see cref="Feed"/> while the last frame ran; advance the clock (scaled and unscaled frame time); keyboard presses since the last frame;</item>
 /// <item>early-update task continuations;</item>
 /// <item>the physics step (trigger enter/exit events);</item>
 /// <item>pointer events, UI first, then world colliders, in the order they arrived; then text input to the focused field;</item>
@@ -91,6 +91,8 @@ public sealed class Application : IDisposable
     /// <summary>The UI canvases' pointer events; the pointer router asks it first.</summary>
     public UiSystem Ui { get; }
     public Keyboard Keyboard { get; } = new();
+    /// <summary>Where hosts push their input (and a replay its recorded input), between frames.</summary>
+    public InputFeed Feed { get; }
     /// <summary>Typed text, input-method compositions and editing keys, for the focused text field.</summary>
     public TextInput TextInput { get; } = new();
     public AudioSystem Audio { get; }
@@ -147,6 +149,7 @@ public sealed class Application : IDisposable
         Ui = new UiSystem(this);
         Pointer.UiLayer = Ui;
         Audio = new AudioSystem(this);
+        Feed = new InputFeed(this);
     }
 
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
@@ -154,6 +157,7 @@ public sealed class Application : IDisposable
     {
         Current = this;
         var probe = Probe;
+        Feed.BeginFrame(realDeltaSeconds);
         Clock.Advance(realDeltaSeconds);
         Keyboard.BeginFrame();
         probe?.PartEnded("clock and keyboard");
@@ -182,6 +186,7 @@ public sealed class Application : IDisposable
         probe?.PartEnded("destruction and scene changes");
         var list = Render.Build();
         probe?.PartEnded("draw list");
+        Feed.EndFrame();
         return list;
     }
 

@@ -55,13 +55,13 @@ public sealed partial class MonoGameHost
             return;
         }
         var engineKey = KeyMap.ToEngine(key);
-        if (engineKey != Key.None) App.Keyboard.Press(engineKey);
+        if (engineKey != Key.None) PushLive(InputEvent.KeyPressed(engineKey));
     }
 
     private void OnKeyUp(Keys key)
     {
         _heldKeys.Remove(key);
         var engineKey = KeyMap.ToEngine(key);
-        if (engineKey != Key.None) App.Keyboard.Release(engineKey);
+        if (engineKey != Key.None) PushLive(InputEvent.KeyReleased(engineKey));
     }
 }

@@ -130,7 +130,7 @@ public sealed partial class MonoGameHost : Game
         // show after two frames of work (for a new player, the play screen loaded behind the launcher). The
         // first update is drawn at once instead.
         var beforeLoop = !_firstFramePresented && gameTime.TotalGameTime == TimeSpan.Zero && gameTime.ElapsedGameTime == TimeSpan.Zero;
-        var dt = (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var dt = NextFrameSeconds(gameTime);
         _runTime += dt;
         _pacer?.BeginFrame();
         _meter?.Begin();
@@ -140,10 +140,11 @@ public sealed partial class MonoGameHost : Game
         var scale = new System.Numerics.Vector2(
             client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1f,
             client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1f);
-        _input.Drain(App, scale, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+        _input.Drain(PushLive, scale, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         AfterInput();
         _frame = App.Step(dt);
         _meter?.StepDone();
+        CheckPlaybackEnd();
         // A component may hide the system cursor to draw its own.
         if (IsMouseVisible != App.Platform.CursorVisible) IsMouseVisible = App.Platform.CursorVisible;
 
@@ -225,7 +226,7 @@ public sealed partial class MonoGameHost : Game
     private void SyncScreenSize()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        App.SetScreenSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        PushLive(InputEvent.Resized(pp.BackBufferWidth, pp.BackBufferHeight));
     }
 
     private static bool IsWindowSystemFailure(Exception e)

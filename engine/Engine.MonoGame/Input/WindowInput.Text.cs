@@ -3,15 +3,15 @@ namespace Engine.MonoGame.Input;
 internal sealed partial class WindowInput
 {
     /// <summary>The window's text events into the engine's text-input path, in arrival order.</summary>
-    private void DrainText(Application app)
+    private void DrainText(Action<InputEvent> push)
     {
         while (_watch.TryDequeueText(out var raw))
         {
             switch (raw.Kind)
             {
-                case TextInputKind.Commit: app.TextInput.Commit(raw.Text); break;
-                case TextInputKind.Composition: app.TextInput.Compose(raw.Text, raw.Cursor); break;
-                case TextInputKind.Key: app.TextInput.Key(raw.Key, raw.Modifiers); break;
+                case TextInputKind.Commit: push(InputEvent.Committed(raw.Text)); break;
+                case TextInputKind.Composition: push(InputEvent.Composing(raw.Text, raw.Cursor)); break;
+                case TextInputKind.Key: push(InputEvent.EditingKey(raw.Key, raw.Modifiers)); break;
             }
         }
     }

@@ -5,7 +5,8 @@ namespace Engine.MonoGame.Input;
 
 /// <summary>
 /// Turns the window's raw events into engine pointer events in back-buffer pixels, in arrival order,
-/// and window state changes into focus and pause notices. Runs on the main loop.
+/// and window state changes into focus and pause notices, all pushed as <see cref="InputEvent"/>s (the
+/// host's one input path, which a recording listens to). Runs on the main loop.
 /// </summary>
 internal sealed partial class WindowInput : IDisposable
 {
@@ -25,7 +26,7 @@ internal sealed partial class WindowInput : IDisposable
 
     /// <param name="scale">Back-buffer pixels per window pixel, per axis.</param>
     /// <param name="backBuffer">Back-buffer size, for normalised finger positions.</param>
-    public void Drain(Application app, Vector2 scale, Vector2 backBuffer)
+    public void Drain(Action<InputEvent> push, Vector2 scale, Vector2 backBuffer)
     {
         NeedsRepaint = false;
         while (_watch.TryDequeue(out var raw))
@@ -39,7 +40,7 @@ internal sealed partial class WindowInput : IDisposable
                     var p = new Vector2(raw.X, raw.Y) * scale;
                     // A press or release may arrive without a motion before it (synthetic input).
                     if (raw.Kind != RawInputKind.MouseMove && p != _mouse)
-                        app.Pointer.Enqueue(new PointerEvent(PointerEventKind.Move, p));
+                        push(InputEvent.Of(new PointerEvent(PointerEventKind.Move, p)));
                     _mouse = p;
                     var kind = raw.Kind switch
                     {
@@ -47,11 +48,11 @@ internal sealed partial class WindowInput : IDisposable
                         RawInputKind.MouseUp => PointerEventKind.Up,
                         _ => PointerEventKind.Move,
                     };
-                    app.Pointer.Enqueue(new PointerEvent(kind, p));
+                    push(InputEvent.Of(new PointerEvent(kind, p)));
                     break;
                 }
                 case RawInputKind.Wheel:
-                    app.Pointer.Enqueue(new PointerEvent(PointerEventKind.Wheel, _mouse, 0, raw.Wheel));
+                    push(InputEvent.Of(new PointerEvent(PointerEventKind.Wheel, _mouse, 0, raw.Wheel)));
                     break;
                 case RawInputKind.FingerDown:
                 case RawInputKind.FingerUp:
@@ -65,7 +66,7 @@ internal sealed partial class WindowInput : IDisposable
                         RawInputKind.FingerUp => PointerEventKind.Up,
                         _ => PointerEventKind.Move,
                     };
-                    app.Pointer.Enqueue(new PointerEvent(kind, p, id));
+                    push(InputEvent.Of(new PointerEvent(kind, p, id)));
                     break;
                 }
                 case RawInputKind.Minimized:
@@ -73,7 +74,7 @@ internal sealed partial class WindowInput : IDisposable
                     {
                         _minimized = true;
                         _minimizedAt = Stopwatch.GetTimestamp();
-                        app.NotifyPause(true);
+                        push(InputEvent.Minimized());
                     }
                     break;
                 case RawInputKind.Restored:
@@ -81,19 +82,19 @@ internal sealed partial class WindowInput : IDisposable
                     if (_minimized)
                     {
                         _minimized = false;
-                        app.NotifyPause(false, Stopwatch.GetElapsedTime(_minimizedAt).TotalSeconds);
+                        push(InputEvent.Restored(Stopwatch.GetElapsedTime(_minimizedAt).TotalSeconds));
                     }
                     break;
                 case RawInputKind.FocusGained:
                 case RawInputKind.FocusLost:
-                    app.NotifyFocus(raw.Kind == RawInputKind.FocusGained);
+                    push(InputEvent.FocusChanged(raw.Kind == RawInputKind.FocusGained));
                     break;
                 case RawInputKind.Exposed:
                     NeedsRepaint = true;
                     break;
             }
         }
-        DrainText(app);
+        DrainText(push);
     }
 
     /// <summary>Small pointer ids for fingers: 1, 2, … (0 is the mouse), freed when the finger lifts.</summary>

@@ -22,6 +22,12 @@ public static class Epoch
         set => Clocks.Value = value;
     }
 
+    /// <summary>
+    /// Makes <paramref name="clock"/> the current application's "now" (a recorded run follows its frame
+    /// clock, so that a replay sees the same dates).
+    /// </summary>
+    public static void UseClock(TimeProvider clock) => Clock = clock;
+
     /// <summary>The local calendar day number.</summary>
     public static long DaysFromEpoch => (long)(LocalNow - Origin).TotalDays;
 
