@@ -76,6 +76,7 @@ public static class Program
             using var recording = Replay.RunRecording.Attach(app, host, options, seed);
             host.Started += h => DesktopWiring.Start(h, options);
             if (options.ReportPositionsPath is { } positions) host.Started += _ => Replay.PositionReport.Start(app, positions);
+            using var terminated = ExitOnTermination(host);
             host.RunWindow();
             if (host.BenchReport != null) Console.Out.WriteLine("bench " + host.BenchReport);
             return Replay.RunRecording.Finish(recording, options) ? 0 : 1;
@@ -95,6 +96,23 @@ public static class Program
     {
         var last = Math.Max(1, Nubrio.Configs.GameConfiguration.Default.maxLevels);
         return level <= last ? null : $"--level wants a level from 1 to {last} (the levels this game has), not {level}.";
+    }
+
+    /// <summary>A termination signal closes the window as its close button does, so a recording is still written.</summary>
+    private static IDisposable? ExitOnTermination(MonoGameHost host)
+    {
+        try
+        {
+            return System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                host.RequestExit();
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
     }
 
     /// <summary>An asset the game needs is missing or broken: one line, no stack trace, exit code 4.</summary>

@@ -37,7 +37,7 @@ public sealed class PositionReport : Component
         }
     }
 
-    /// <summary>The report's JSON: "state" (the summary's lines), "buttons" and "tiles".</summary>
+    /// <summary>The report's JSON: "state" (the summary's lines), "buttons", "tiles" and, while a booster tutorial points, "hand".</summary>
     public static string Describe(Application app)
     {
         using var stream = new MemoryStream();
@@ -78,6 +78,13 @@ public sealed class PositionReport : Component
                     json.WriteEndObject();
                 }
             json.WriteEndArray();
+            // The tutorials' pointing hand over a booster button (the board's own hand points at tiles above).
+            if (camera != null && PlayScene.Instance?.guide?.HandGuide is { } hand)
+            {
+                json.WriteStartObject("hand");
+                Point(json, camera.WorldToScreen(new Vector2(hand.Transform.Position.X, hand.Transform.Position.Y)));
+                json.WriteEndObject();
+            }
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray());

@@ -108,7 +108,7 @@ public sealed class RecordingFile
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
                 || format.GetString() != kFormat)
-                throw new InvalidDataException($"{path} is not a {VersionInfo.Name} recording (no \"format\": \"{kFormat}\")");
+                throw new InvalidDataException($"{path} is not a {Program.Identity.ProductName} recording (no \"format\": \"{kFormat}\")");
             file = document.RootElement.Deserialize<RecordingFile>(Options);
         }
         catch (JsonException e)

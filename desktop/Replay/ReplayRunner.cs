@@ -53,7 +53,7 @@ public static class ReplayRunner
                 ScreenWidth = file.Width,
                 ScreenHeight = file.Height,
                 Platform = Enum.Parse<PlatformKind>(file.Platform),
-                LogToConsole = false,
+                LogToConsole = Environment.GetEnvironmentVariable("NUBRIO_REPLAY_LOG") == "1",
                 LogToFile = false,
             };
             var game = new CommandLine { Width = file.Width, Height = file.Height, Seed = file.Seed, Level = file.Level, Ads = ads };

@@ -28,7 +28,9 @@ public sealed class StartSave
             {
                 int i => new PrefRow { Key = key, Type = "int", Value = i.ToString(CultureInfo.InvariantCulture) },
                 float f => new PrefRow { Key = key, Type = "float", Value = f.ToString("R", CultureInfo.InvariantCulture) },
-                _ => new PrefRow { Key = key, Type = "string", Value = (string)value },
+                string text when IsWellFormed(text) => new PrefRow { Key = key, Type = "string", Value = text },
+                // A scrambled record may hold lone surrogates, which JSON text cannot carry: its UTF-16 code units, in base 64.
+                _ => new PrefRow { Key = key, Type = "utf16", Value = ToUtf16((string)value) },
             });
         foreach (var name in kRecordFiles)
         {
@@ -37,6 +39,33 @@ public sealed class StartSave
         }
         save.Clean = save.Prefs.Count == 0 && save.Files.Count == 0;
         return save;
+    }
+
+    private static bool IsWellFormed(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return false;
+        }
+        return true;
+    }
+
+    // Code unit by code unit: a text encoder would replace the lone surrogates this exists for.
+    private static string ToUtf16(string text)
+    {
+        var bytes = new byte[text.Length * 2];
+        for (var i = 0; i < text.Length; i++) (bytes[2 * i], bytes[2 * i + 1]) = ((byte)text[i], (byte)(text[i] >> 8));
+        return Convert.ToBase64String(bytes);
+    }
+
+    private static string FromUtf16(string base64)
+    {
+        var bytes = Convert.FromBase64String(base64);
+        if (bytes.Length % 2 != 0) throw new FormatException("a UTF-16 value of an odd number of bytes");
+        var chars = new char[bytes.Length / 2];
+        for (var i = 0; i < chars.Length; i++) chars[i] = (char)(bytes[2 * i] | (bytes[2 * i + 1] << 8));
+        return new string(chars);
     }
 
     /// <summary>Writes this save into an empty data folder, before an application opens it.</summary>
@@ -53,6 +82,7 @@ public sealed class StartSave
                     case "int": store.SetInt(row.Key, int.Parse(row.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)); break;
                     case "float": store.SetFloat(row.Key, float.Parse(row.Value, NumberStyles.Float, CultureInfo.InvariantCulture)); break;
                     case "string": store.SetString(row.Key, row.Value); break;
+                    case "utf16": store.SetString(row.Key, FromUtf16(row.Value)); break;
                     default: throw new InvalidDataException($"the starting save's row '{row.Key}' has the unknown type '{row.Type}'");
                 }
             }
@@ -68,7 +98,10 @@ public sealed class StartSave
     }
 }
 
-/// <summary>One preference row: its key, its type ("string", "int", "float") and its value as text.</summary>
+/// <summary>
+/// One preference row: its key, its type ("string", "int", "float", or "utf16" for a string that is not
+/// well-formed Unicode, in base 64 of its UTF-16 code units) and its value as text.
+/// </summary>
 public sealed class PrefRow
 {
     [JsonPropertyName("key")] public string Key { get; set; } = "";

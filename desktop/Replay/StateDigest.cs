@@ -11,7 +11,7 @@ namespace Nubrio.Desktop.Replay;
 
 /// <summary>
 /// A small, explicit summary of the game's state, one "name: value" per line: the screen and its popups,
-/// the level, the board's state, the tray, the tiles on the board, coins, boosters and stars. Two runs
+/// the level, the board's state, the tray, the tiles on the board, coins, boosters, stars and whether sound and music are on. Two runs
 /// that agree on it agree on everything the player can see of the rules; particles, tweens in flight and
 /// the draw list are left out on purpose. Its hash is what a recording keeps per frame.
 /// </summary>
@@ -34,6 +34,7 @@ public static class StateDigest
             "coins: " + (ServiceFactory.Store?.Amount(CurrencyType.Coin).ToString(Invariant) ?? "-"),
             "boosters: " + Boosters(),
             "stars: " + Stars(play),
+            "sound: " + Sound(),
         };
         return lines;
     }
@@ -114,6 +115,11 @@ public static class StateDigest
         }
         return text.ToString();
     }
+
+    private static string Sound()
+        => ServiceFactory.Audio is { } audio
+            ? $"{(audio.SoundEnabled ? "on" : "off")}, music {(audio.MusicEnabled ? "on" : "off")}"
+            : "-";
 
     private static string Stars(PlayScene? play)
     {

@@ -28,6 +28,14 @@ public sealed partial class MonoGameHost
     /// <summary>When set, every frame is this many seconds long, whatever the wall clock did (a recorded run).</summary>
     public float? FixedStep { get; set; }
 
+    private volatile bool _exitRequested;
+
+    /// <summary>
+    /// Asks the window to close after the current frame, as its close button would (callable from any
+    /// thread: a termination signal). What closing does (writing a recording, saving) happens as usual.
+    /// </summary>
+    public void RequestExit() => _exitRequested = true;
+
     private void PushLive(InputEvent e)
     {
         if (_playback == null) App.Feed.Push(e);
@@ -41,9 +49,10 @@ public sealed partial class MonoGameHost
         return FixedStep ?? (float)gameTime.ElapsedGameTime.TotalSeconds;
     }
 
-    /// <summary>After a step: tells once that the playback has run its last frame.</summary>
-    private void CheckPlaybackEnd()
+    /// <summary>After a step: an exit asked for from outside; tells once that the playback has run its last frame.</summary>
+    private void AfterStep()
     {
+        if (_exitRequested) Exit();
         if (_playback is not { IsDone: true } || _playbackEnded) return;
         _playbackEnded = true;
         PlaybackEnded?.Invoke(this);

@@ -144,7 +144,7 @@ public sealed partial class MonoGameHost : Game
         AfterInput();
         _frame = App.Step(dt);
         _meter?.StepDone();
-        CheckPlaybackEnd();
+        AfterStep();
         // A component may hide the system cursor to draw its own.
         if (IsMouseVisible != App.Platform.CursorVisible) IsMouseVisible = App.Platform.CursorVisible;
 
