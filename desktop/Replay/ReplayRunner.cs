@@ -34,17 +34,18 @@ public static class ReplayRunner
         {
             return Unreadable(e.Message);
         }
-        if (file.GameVersion != VersionInfo.Full)
-            Console.Error.WriteLine($"{Program.Identity.ProductName}: the recording was made by version {file.GameVersion}; this is {VersionInfo.Full}.");
 
         var data = Path.Combine(Path.GetTempPath(), "nubrio-replay-" + Guid.NewGuid().ToString("N"));
         try
         {
             try { file.StartSave.WriteTo(data); }
-            catch (Exception e) when (e is InvalidDataException or FormatException or OverflowException)
+            catch (Exception e) when (e is InvalidDataException or FormatException or OverflowException or IOException or UnauthorizedAccessException)
             {
                 return Unreadable($"{options.ReplayPath}: {e.Message}");
             }
+            if (file.GameVersion != VersionInfo.Full)
+                Console.Error.WriteLine($"{Program.Identity.ProductName}: the recording was made by version {file.GameVersion}; this is {VersionInfo.Full}.");
+
             var appOptions = new ApplicationOptions
             {
                 Identity = Program.Identity,

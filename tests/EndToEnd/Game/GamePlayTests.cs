@@ -54,11 +54,11 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
             Assert.Contains("Recording written", output);
             recording = game.RecordingPath;
         }
-        Assert.Null(Replays.StartSaveKeys(recording));
-        var replay = Replays.Headless(recording);
+        Assert.Null(ReplayProgram.StartSaveKeys(recording));
+        var replay = ReplayProgram.Headless(recording);
         Assert.True(replay.ExitCode == 0, replay.Out + replay.Error);
         Assert.Contains("level: last 2, playing 2", replay.Out);
-        Replays.Keep(recording, "first-win");
+        ReplayProgram.Keep(recording, "first-win");
 
         // The next start reads the progress from disk: a returning player's menu, the coins as they were.
         using (var again = new GameWindow(_screen, _folder, Data, "again"))
@@ -66,7 +66,7 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
             var menu = again.WaitFor(r => r["screen"] == "Menu" && r.Button("BtnShop") != null, "the menu of a returning player");
             Assert.Equal(("last 2", coins), (menu["level"], menu.Coins));
             again.Quit();
-            Assert.Contains("profile.json", Replays.StartSaveKeys(again.RecordingPath)!);
+            Assert.Contains("profile.json", ReplayProgram.StartSaveKeys(again.RecordingPath)!);
         }
     }
 
@@ -87,9 +87,9 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
         var (exit, _, errors) = game.Quit();
         Assert.True(exit == 0, errors);
 
-        var replay = Replays.Headless(game.RecordingPath);
+        var replay = ReplayProgram.Headless(game.RecordingPath);
         Assert.True(replay.ExitCode == 0, replay.Out + replay.Error);
-        Replays.Keep(game.RecordingPath, "lose-and-continue");
+        ReplayProgram.Keep(game.RecordingPath, "lose-and-continue");
     }
 
     [SkippableFact]
@@ -130,9 +130,9 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
             game.ClickButton("[SettingsPopup]/Panel/ButtonSound");
             after = game.WaitFor(r => r["sound"].StartsWith("off", StringComparison.Ordinal), "the sound switched off");
             game.Quit();
-            var replay = Replays.Headless(game.RecordingPath);
+            var replay = ReplayProgram.Headless(game.RecordingPath);
             Assert.True(replay.ExitCode == 0, replay.Out + replay.Error);
-            Replays.Keep(game.RecordingPath, "shop-spin-settings");
+            ReplayProgram.Keep(game.RecordingPath, "shop-spin-settings");
         }
         using var again = new GameWindow(_screen, _folder, Data, "menu-again");
         var back = again.WaitFor(r => r["screen"] == "Menu" && r.Button("BtnShop") != null, "the menu again");

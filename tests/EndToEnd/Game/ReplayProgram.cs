@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace EndToEnd.Game;
 
 /// <summary>Replaying recordings without a window through the desktop program, and reading what they hold.</summary>
-internal static class Replays
+internal static class ReplayProgram
 {
     /// <summary>"--replay FILE --headless": its exit code and what it printed.</summary>
     public static (int ExitCode, string Out, string Error) Headless(string recording)
