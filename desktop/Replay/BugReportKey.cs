@@ -12,6 +12,6 @@ public sealed class BugReportKey : Component
     protected override void Update()
     {
         if (!Entity.App.Keyboard.WasPressed(kKey)) return;
-        if (BugReports.Save() is { } path) Notices.Show(BugReports.kSavedNotice + path);
+        if (BugReports.Save() is { } path) Notices.Show(BugReports.Notice(path));
     }
 }

@@ -32,7 +32,7 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
         SkipUnlessPlayable();
         string recording;
         int coins;
-        using (var game = new GameWindow(_screen, _folder, Data, "first"))
+        using (var game = new GameWindow(_screen, _folder, Data, "first", record: true))
         {
             var start = game.WaitFor(r => r["state"] == "Playing", "level 1 in play");
             Assert.Equal(("Play", "last 1, playing 1"), (start["screen"], start["level"]));
@@ -61,7 +61,7 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
         ReplayProgram.Keep(recording, "first-win");
 
         // The next start reads the progress from disk: a returning player's menu, the coins as they were.
-        using (var again = new GameWindow(_screen, _folder, Data, "again"))
+        using (var again = new GameWindow(_screen, _folder, Data, "again", record: true))
         {
             var menu = again.WaitFor(r => r["screen"] == "Menu" && r.Button("BtnShop") != null, "the menu of a returning player");
             Assert.Equal(("last 2", coins), (menu["level"], menu.Coins));
@@ -74,7 +74,7 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
     public void A_lost_level_is_continued_with_coins()
     {
         SkipUnlessPlayable();
-        using var game = new GameWindow(_screen, _folder, Data, "lose", "--level", "3");
+        using var game = new GameWindow(_screen, _folder, Data, "lose", record: true, "--level", "3");
         game.WaitFor(r => r["state"] == "Playing", "level 3 in play");
         Assert.Equal("Lose", game.PlayLevel(GameWindow.Spreading)["state"]);
         var offer = game.WaitFor(r => r["popups"] == "NoMovePopup" && r.Button("ButtonContinueCoin") != null, "the offer to continue");
@@ -97,7 +97,7 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
     {
         SkipUnlessPlayable();
         // A returning player: one who has won level 2.
-        using (var first = new GameWindow(_screen, _folder, Data, "setup", "--level", "2"))
+        using (var first = new GameWindow(_screen, _folder, Data, "setup", record: false, "--level", "2"))
         {
             first.WaitFor(r => r["state"] == "Playing", "level 2 in play");
             Assert.Equal("Win", first.PlayLevel(GameWindow.Matching)["state"]);
@@ -105,7 +105,7 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
             first.Quit();
         }
         ScreenReport after;
-        using (var game = new GameWindow(_screen, _folder, Data, "menu"))
+        using (var game = new GameWindow(_screen, _folder, Data, "menu", record: true))
         {
             var menu = game.WaitFor(r => r["screen"] == "Menu" && r.Button("BtnShop") != null, "the menu");
             game.ClickButton("BtnShop");
@@ -134,10 +134,27 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
             Assert.True(replay.ExitCode == 0, replay.Out + replay.Error);
             ReplayProgram.Keep(game.RecordingPath, "shop-spin-settings");
         }
-        using var again = new GameWindow(_screen, _folder, Data, "menu-again");
+        // A plain run (no --record) keeps its recording for a bug report: F8 saves it beside the logs, and it replays.
+        using var again = new GameWindow(_screen, _folder, Data, "menu-again", record: false);
         var back = again.WaitFor(r => r["screen"] == "Menu" && r.Button("BtnShop") != null, "the menu again");
         Assert.Equal((after.Coins, after["boosters"], after["sound"]), (back.Coins, back["boosters"], back["sound"]));
+        again.Key("F8");
+        var report = WaitForFile(() => Directory.GetFiles(Data, "bug-report-*.json").FirstOrDefault());
         again.Quit();
+        var bug = ReplayProgram.Headless(report);
+        Assert.True(bug.ExitCode == 0, bug.Out + bug.Error);
+        Assert.Contains("screen: Menu", bug.Out);
+    }
+
+    private static string WaitForFile(Func<string?> find)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < 10)
+        {
+            if (find() is { } path) return path;
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException("the bug report was not saved");
     }
 
     private static int Undo(ScreenReport report) => int.Parse(report["boosters"].Split(' ')[1]);

@@ -21,14 +21,15 @@ internal sealed class GameWindow : IDisposable
     public string DataDirectory { get; }
     public string RecordingPath { get; }
 
-    public GameWindow(VirtualScreen screen, string folder, string dataDirectory, string name, params string[] extra)
+    /// <param name="record">Whether the run records itself ("--record"); without, it keeps its bug-report recording only.</param>
+    public GameWindow(VirtualScreen screen, string folder, string dataDirectory, string name, bool record, params string[] extra)
     {
         _screen = screen;
         DataDirectory = dataDirectory;
         _positions = Path.Combine(folder, name + ".positions.json");
         RecordingPath = Path.Combine(folder, name + ".recording.json");
-        var args = new List<string> { "--size", "540x960", "--seed", "5", "--data-dir", dataDirectory,
-            "--report-positions", _positions, "--record", RecordingPath };
+        var args = new List<string> { "--size", "540x960", "--seed", "5", "--data-dir", dataDirectory, "--report-positions", _positions };
+        if (record) args.AddRange(["--record", RecordingPath]);
         args.AddRange(extra);
         PicturesDirectory = Path.Combine(folder, name + "-pictures");
         var start = DesktopProgram.StartInfo(screen.Display, args.ToArray());
@@ -70,6 +71,8 @@ internal sealed class GameWindow : IDisposable
         try { return WaitFor(condition, "", seconds); }
         catch (TimeoutException) { return null; }
     }
+
+    public void Key(string key) => _screen.Tool("key", "--window", _window, key);
 
     public void Click(int x, int y) => _screen.Tool("mousemove", "--window", _window, x.ToString(), y.ToString(), "click", "1");
 

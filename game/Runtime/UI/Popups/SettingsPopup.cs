@@ -11,7 +11,8 @@ namespace Nubrio.UI.Popups;
 
 /// <summary>
 /// The sound and music switches and the version. The switches write the audio settings through the
-/// audio service, which saves them and mutes or unmutes what plays.
+/// audio service, which saves them and mutes or unmutes what plays. Its debug section saves the run so far
+/// as a bug report, where the program keeps one (<see cref="BugReports"/>).
 /// </summary>
 [Popup(Popups.SETTINGS)]
 [Category(Categories.POPUP_SETTINGS)]
@@ -27,11 +28,14 @@ public sealed class SettingsPopup : Popup<SettingsPopup>
     public Image? iconMusic;
     public Sprite? spriteMusicOn;
     public Sprite? spriteMusicOff;
+    public NBUIButton? btnBugReport;
 
     protected override void Start()
     {
         btnSound?.onPointerClickCallBackCompleted.AddListener(OnSoundPressed);
         btnMusic?.onPointerClickCallBackCompleted.AddListener(OnMusicPressed);
+        btnBugReport?.onPointerClickCallBackCompleted.AddListener(OnBugReportPressed);
+        btnBugReport?.Entity.SetActive(BugReports.IsAvailable);
         RevealSteps.Hide(popup);
         var close = buttonClose;
         RevealSteps.Hide(close);
@@ -50,6 +54,12 @@ public sealed class SettingsPopup : Popup<SettingsPopup>
 
     [Button("button_music", (int)SoundId.Click1)]
     private void OnMusicPressed() => new ButtonHandler(ToggleMusic).Process(this).Forget();
+
+    [Button("button_bug_report", (int)SoundId.Click1)]
+    private void OnBugReportPressed()
+    {
+        if (BugReports.Save() is { } path) Notices.Show(BugReports.Notice(path));
+    }
 
     public void ToggleSound()
     {
