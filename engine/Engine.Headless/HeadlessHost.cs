@@ -64,10 +64,11 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
-    public void PointerDown(Vector2 screen, int pointerId = 0) => App.Pointer.Enqueue(new PointerEvent(PointerEventKind.Down, screen, pointerId));
-    public void PointerUp(Vector2 screen, int pointerId = 0) => App.Pointer.Enqueue(new PointerEvent(PointerEventKind.Up, screen, pointerId));
-    public void PointerMove(Vector2 screen, int pointerId = 0) => App.Pointer.Enqueue(new PointerEvent(PointerEventKind.Move, screen, pointerId));
-    public void Wheel(Vector2 screen, float delta) => App.Pointer.Enqueue(new PointerEvent(PointerEventKind.Wheel, screen, 0, delta));
+    // Through the application's input feed, as the window's input goes: a recorder attached here sees it too.
+    public void PointerDown(Vector2 screen, int pointerId = 0) => App.Feed.Push(InputEvent.Of(new PointerEvent(PointerEventKind.Down, screen, pointerId)));
+    public void PointerUp(Vector2 screen, int pointerId = 0) => App.Feed.Push(InputEvent.Of(new PointerEvent(PointerEventKind.Up, screen, pointerId)));
+    public void PointerMove(Vector2 screen, int pointerId = 0) => App.Feed.Push(InputEvent.Of(new PointerEvent(PointerEventKind.Move, screen, pointerId)));
+    public void Wheel(Vector2 screen, float delta) => App.Feed.Push(InputEvent.Of(new PointerEvent(PointerEventKind.Wheel, screen, 0, delta)));
 
     /// <summary>Press and release at one screen point within one frame, then runs that frame.</summary>
     public void TapScreen(Vector2 screen)
