@@ -12,6 +12,6 @@ public sealed class BugReportKey : Component
     protected override void Update()
     {
         if (!Entity.App.Keyboard.WasPressed(kKey)) return;
-        if (BugReports.Save() is { } path) Notices.Show(BugReports.Notice(path));
+        if (BugReports.Save() != null) Notices.Show(BugReports.kSavedNotice);
     }
 }

@@ -8,11 +8,11 @@ namespace Nubrio.Helpers;
 /// </summary>
 public static class BugReports
 {
-    /// <summary>The notice's text before the saved file's name (the file lies in the data folder, beside the logs).</summary>
-    public const string kSavedNotice = "Bug report saved next to the logs: ";
-
-    /// <summary>The notice that says where a report went.</summary>
-    public static string Notice(string path) => kSavedNotice + Path.GetFileName(path);
+    /// <summary>
+    /// The notice that says where a report went: the data folder, beside the logs (the log names the file;
+    /// a whole path does not fit a notice).
+    /// </summary>
+    public const string kSavedNotice = "Bug report saved beside the logs";
 
     private static readonly AppLocal<Func<string?>?> Savers = new(() => null);
 

@@ -58,7 +58,7 @@ public sealed class SettingsPopup : Popup<SettingsPopup>
     [Button("button_bug_report", (int)SoundId.Click1)]
     private void OnBugReportPressed()
     {
-        if (BugReports.Save() is { } path) Notices.Show(BugReports.Notice(path));
+        if (BugReports.Save() != null) Notices.Show(BugReports.kSavedNotice);
     }
 
     public void ToggleSound()
