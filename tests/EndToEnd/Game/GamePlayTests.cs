@@ -5,8 +5,8 @@ namespace EndToEnd.Game;
 /// player's first two levels, a lost level continued with coins, the menu's shop, spin and settings, and a
 /// second start on the same data folder. Each checks the screen (the game's summary and its pixels) and
 /// what is on disk (the next start reads it; the run's recording replays to the same state without a
-/// window). Played once, against the everyday build: the archive's pass checks that its program starts and
-/// replays (<see cref="ReplayFixtureTests"/>).
+/// window). Played once, against the everyday build; the archive's pass plays a recording back in the
+/// window and replays the fixtures (<see cref="Replays.ReplayFixtureTests"/>).
 /// </summary>
 public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
 {
@@ -155,6 +155,16 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
             Thread.Sleep(50);
         }
         throw new TimeoutException("the bug report was not saved");
+    }
+
+    [SkippableFact]
+    public void A_recording_plays_back_in_the_window_to_its_recorded_digest()
+    {
+        Skip.If(_screen.Unavailable != null, _screen.Unavailable);
+        var fixture = Path.Combine(AppContext.BaseDirectory, "Replays", "Fixtures", "first-win.json");
+        var (exit, output, errors) = DesktopProgram.Run(DesktopProgram.StartInfo(_screen.Display, "--replay", fixture), TimeSpan.FromSeconds(60));
+        Assert.True(exit == 0, output + errors);
+        Assert.Contains("replay: the digest matches the recording", output);
     }
 
     private static int Undo(ScreenReport report) => int.Parse(report["boosters"].Split(' ')[1]);
