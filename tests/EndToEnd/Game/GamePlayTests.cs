@@ -114,20 +114,20 @@ public sealed class GamePlayTests : IClassFixture<VirtualScreen>, IDisposable
             game.ClickButton("ItemUndo/ButtonBuy");
             var bought = game.WaitFor(r => r.Coins < gift.Coins, "the booster paid for");
             Assert.Contains("undo " + (Undo(gift) + 5), bought["boosters"]);
-            game.ClickButton("[ShopPopup]/Panel/ButtonClose");
+            game.ClickButton("[ShopPopup]/ButtonClose");
             game.WaitFor(r => r["popups"] == "-", "the shop closed");
 
             game.ClickButton("BtnSpin");
-            game.ClickButton("[SpinPopup]/Panel/ButtonCoin");
+            game.ClickButton("[SpinPopup]/ButtonCoin");
             game.WaitFor(r => r["popups"] == "SpinPopup RewardPopup", "the wheel's prize", 15);
-            game.ClickButton("[RewardPopup]/Panel/ButtonClose");
+            game.ClickButton("[RewardPopup]/ButtonClose");
             game.WaitFor(r => r["popups"] == "SpinPopup", "the prize taken");
-            game.ClickButton("[SpinPopup]/Panel/ButtonClose");
+            game.ClickButton("[SpinPopup]/ButtonClose");
             var spun = game.WaitFor(r => r["popups"] == "-", "the wheel closed");
             Assert.NotEqual(bought.Coins, spun.Coins);
 
             game.ClickButton("BtnSetting");
-            game.ClickButton("[SettingsPopup]/Panel/ButtonSound");
+            game.ClickButton("[SettingsPopup]/ButtonSound");
             after = game.WaitFor(r => r["sound"].StartsWith("off", StringComparison.Ordinal), "the sound switched off");
             game.Quit();
             var replay = ReplayProgram.Headless(game.RecordingPath);

@@ -77,8 +77,8 @@ internal sealed class GameWindow : IDisposable
     public void Click(int x, int y) => _screen.Tool("mousemove", "--window", _window, x.ToString(), y.ToString(), "click", "1");
 
     /// <summary>
-    /// Waits for the button to be there and clicks its middle. <paramref name="name"/> is its name or the end
-    /// of its path ("[RewardPopup]/Panel/ButtonClose"); the last one reported is the one drawn on top.
+    /// Waits for the button to be there and clicks its middle. <paramref name="name"/> is its name, or a part
+    /// it lies under and its name ("[RewardPopup]/ButtonClose"); the last one reported is the one drawn on top.
     /// </summary>
     public ScreenReport ClickButton(string name, double seconds = 10)
     {
@@ -98,8 +98,13 @@ internal sealed class GameWindow : IDisposable
         return report;
     }
 
+    /// <summary>"Name", or "Part/Name" for a button of that name under a part of that name at any depth.</summary>
     private static ReportedButton? Find(ScreenReport report, string name)
-        => report.Buttons.LastOrDefault(b => b.Name == name || b.Path.EndsWith("/" + name, StringComparison.Ordinal));
+    {
+        var slash = name.LastIndexOf('/');
+        var (part, button) = slash < 0 ? (null, name) : (name[..slash], name[(slash + 1)..]);
+        return report.Buttons.LastOrDefault(b => b.Name == button && (part == null || b.Path.Split('/').Contains(part)));
+    }
 
     /// <summary>The game's own screenshot (the C key) into the pictures folder; its path once written.</summary>
     public string Screenshot()
