@@ -30,8 +30,6 @@ public sealed record CommandLine
     public bool ShowVersion { get; init; }
     public int? Level { get; init; }
     public int AutoplayTaps { get; init; }
-    /// <summary>--layout-report: print where the play screen's parts lie once play starts and after every resize.</summary>
-    public bool LayoutReport { get; init; }
     public bool AutoplaySpread { get; init; }
     /// <summary>Records the run into this file (on a fixed step) until the window closes.</summary>
     public string? RecordPath { get; init; }
@@ -69,8 +67,6 @@ public sealed record CommandLine
           --level N                 go straight to the play screen on level N
           --autoplay-taps K         with --level: tap K tiles by script once play starts
           --autoplay-spread         the scripted taps fill the tray without completing triples
-          --layout-report           print where the play screen's header, board, tray, boosters and banner
-                                    lie in the window, once play starts and after every change of size
           --ads MODE                how the stand-in ad networks behave: instant (default; start at once,
                                     always fill), slow (2 s to start and to load each ad), late (5 s to
                                     start and to load each ad, longer than the game waits), no-fill (start,
@@ -83,7 +79,9 @@ public sealed record CommandLine
           --replay FILE             play a recording back in the window, print the final state's digest,
                                     exit 0 when it equals the recorded one, 1 with the first difference
           --headless                with --replay: no window, as fast as possible
-          --report-positions FILE   keep writing the positions of the buttons and tiles on screen to FILE
+          --report-positions FILE   keep writing the positions of the buttons and tiles on screen to FILE,
+                                    and, while a level is played, where the play screen's header, board,
+                                    tray, boosters and banner lie in the window
           --version                 print the version and quit
           --help                    this text
         """;
@@ -118,7 +116,6 @@ public sealed record CommandLine
                 "--level" => result with { Level = Integer(name, Value(), 1) },
                 "--autoplay-taps" => result with { AutoplayTaps = Integer(name, Value(), 0) },
                 "--autoplay-spread" => result with { AutoplaySpread = true },
-                "--layout-report" => result with { LayoutReport = true },
                 "--ads" => result with { Ads = AdsMode(name, Value()) },
                 "--record" => result with { RecordPath = NonEmpty(name, Value()) },
                 "--replay" => result with { ReplayPath = NonEmpty(name, Value()) },

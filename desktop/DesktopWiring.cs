@@ -27,7 +27,6 @@ internal static class DesktopWiring
 
         // The C key's screenshot, into the player's pictures folder, on every screen.
         _ = ScreenShotManager.Instance;
-        if (options.LayoutReport) LayoutReport.Start(app);
 
         if (options.Demo == CommandLine.DemoEngine)
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using EndToEnd.Game;
 
 namespace EndToEnd;
 
@@ -13,8 +14,9 @@ public sealed class WideVirtualScreen : VirtualScreen
 /// <summary>
 /// The play screen in portrait, landscape and square windows, and after a live resize: the header, the
 /// board, the tray, the booster bar and the banner never overlap, the play parts lie in the centred
-/// portrait play area, and the space beside it shows the backdrop. Positions come from the game's
-/// --layout-report switch; the backdrop from its screenshot.
+/// portrait play area, and the space beside it shows the backdrop. Positions come from the layout in the
+/// game's --report-positions file, taken once the window has kept its size for half a second; the backdrop
+/// from its screenshot.
 /// </summary>
 public sealed partial class WindowLayoutTests : IClassFixture<WideVirtualScreen>, IDisposable
 {
@@ -30,8 +32,6 @@ public sealed partial class WindowLayoutTests : IClassFixture<WideVirtualScreen>
         Directory.CreateDirectory(_folder);
     }
 
-    private sealed record Layout(int Width, int Height, Dictionary<string, (float X, float Y, float W, float H)?> Parts);
-
     [SkippableFact]
     public void Portrait_landscape_and_square_windows_lay_the_play_screen_out_without_overlaps()
     {
@@ -41,16 +41,19 @@ public sealed partial class WindowLayoutTests : IClassFixture<WideVirtualScreen>
         var runs = sizes.Select(s =>
         {
             var shot = Path.Combine(_folder, $"play-{s.Item1}x{s.Item2}.png");
-            var info = DesktopProgram.StartInfo(_screen.Display, "--size", $"{s.Item1}x{s.Item2}", "--level", "6", "--layout-report",
+            var positions = Path.Combine(_folder, $"play-{s.Item1}x{s.Item2}.positions.json");
+            var info = DesktopProgram.StartInfo(_screen.Display, "--size", $"{s.Item1}x{s.Item2}", "--level", "6", "--report-positions", positions,
                 "--data-dir", Path.Combine(_folder, $"data-{s.Item1}"), "--screenshot", shot, "--screenshot-after", "6", "--quit-after", "6.5");
-            return (Size: s, Shot: shot, Run: Task.Run(() => DesktopProgram.Run(info, TimeSpan.FromSeconds(60))));
+            return (Size: s, Shot: shot, Positions: positions, Run: Task.Run(() => DesktopProgram.Run(info, TimeSpan.FromSeconds(60))));
         }).ToArray();
 
-        foreach (var (size, shot, run) in runs)
+        foreach (var (size, shot, positions, run) in runs)
         {
-            var (exit, output, error) = run.Result;
+            var (exit, _, error) = run.Result;
             Assert.True(exit == 0, $"the game at {size} ended with {exit}: {error}");
-            var layout = Assert.Single(Layouts(output));
+            // The last report the game wrote: still playing, at the size it opened with, held since.
+            var layout = ScreenReport.Read(positions)?.Layout;
+            Assert.True(layout is { Settled: true }, $"the game at {size} reported no settled layout: {ScreenReport.Read(positions)}");
             Assert.Equal(size, (layout.Width, layout.Height));
             AssertLaidOut(layout);
 
@@ -68,36 +71,26 @@ public sealed partial class WindowLayoutTests : IClassFixture<WideVirtualScreen>
     public void A_live_resize_lays_every_part_out_again_and_back_where_it_was()
     {
         Skip.If(_screen.Unavailable != null, _screen.Unavailable);
-        var info = DesktopProgram.StartInfo(_screen.Display, "--size", "540x960", "--level", "6", "--layout-report",
-            "--data-dir", Path.Combine(_folder, "data-live"), "--quit-after", "40");
-        using var game = Process.Start(info)!;
-        var output = new System.Text.StringBuilder();
-        game.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            var first = WaitForLayouts(output, 1)[0];
-            var window = _screen.Tool("search", "--onlyvisible", "--name", "^Nubrio$").Split('\n')[0];
-            Assert.NotEmpty(window);
-            _screen.Tool("windowsize", window, "1280", "720");
-            var wide = WaitForLayouts(output, 2)[1];
-            _screen.Tool("windowsize", window, "540", "960");
-            var back = WaitForLayouts(output, 3)[2];
+        using var game = new GameWindow(_screen, _folder, Path.Combine(_folder, "data-live"), "live", record: false, "--level", "6", "--quit-after", "40");
+        var first = SettledLayout(game, "the first layout");
+        var window = _screen.Tool("search", "--onlyvisible", "--name", "^Nubrio$").Split('\n')[0];
+        Assert.NotEmpty(window);
+        _screen.Tool("windowsize", window, "1280", "720");
+        var wide = SettledLayout(game, "the layout at 1280x720", (1280, 720));
+        _screen.Tool("windowsize", window, "540", "960");
+        var back = SettledLayout(game, "the layout back at 540x960", (540, 960));
 
-            Assert.Equal((540, 960), (first.Width, first.Height));
-            Assert.Equal((1280, 720), (wide.Width, wide.Height));
-            AssertLaidOut(wide);
-            AssertLaidOut(back);
-            // Back at the first size, everything (the tray too) is where it was.
-            foreach (var (name, box) in first.Parts) Assert.Equal(box, back.Parts[name]);
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-        }
+        Assert.Equal((540, 960), (first.Width, first.Height));
+        AssertLaidOut(wide);
+        AssertLaidOut(back);
+        // Back at the first size, everything (the tray too) is where it was.
+        foreach (var (name, box) in first.Parts) Assert.Equal(box, back.Parts.GetValueOrDefault(name));
+        Assert.Equal(first.Parts.Keys.Order(), back.Parts.Keys.Order());
     }
+
+    /// <summary>The next layout the game reports once the window has held its size (this size, when given) for half a second.</summary>
+    private static ReportedLayout SettledLayout(GameWindow game, string what, (int, int)? size = null)
+        => game.WaitFor(r => r.Layout is { Settled: true } l && (size == null || (l.Width, l.Height) == size), what, seconds: 20).Layout!;
 
     [SkippableFact]
     public void The_window_opens_where_it_was_last_time_and_a_broken_record_opens_the_default_window()
@@ -153,13 +146,13 @@ public sealed partial class WindowLayoutTests : IClassFixture<WideVirtualScreen>
     [GeneratedRegex(@"Position: (-?\d+),(-?\d+).*\n\s*Geometry: (\d+)x(\d+)")]
     private static partial Regex GeometryLine();
 
-    private static float PlayWidth(Layout layout) => MathF.Min(layout.Width, layout.Height * 0.5625f);
+    private static float PlayWidth(ReportedLayout layout) => MathF.Min(layout.Width, layout.Height * 0.5625f);
 
-    private static void AssertLaidOut(Layout layout)
+    private static void AssertLaidOut(ReportedLayout layout)
     {
         var size = $"{layout.Width}x{layout.Height}";
         foreach (var name in new[] { "header", "board", "tray", "boosters", "banner" })
-            Assert.True(layout.Parts[name] != null, $"{name} is missing at {size}");
+            Assert.True(layout.Parts.GetValueOrDefault(name) != null, $"{name} is missing at {size}");
         var parts = layout.Parts.ToDictionary(p => p.Key, p => p.Value!.Value);
         foreach (var (name, box) in parts)
         {
@@ -181,44 +174,6 @@ public sealed partial class WindowLayoutTests : IClassFixture<WideVirtualScreen>
 
     private static bool Overlap((float X, float Y, float W, float H) a, (float X, float Y, float W, float H) b)
         => a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
-
-    private static List<Layout> WaitForLayouts(System.Text.StringBuilder output, int count)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (DateTime.UtcNow < deadline)
-        {
-            string text;
-            lock (output) text = output.ToString();
-            var layouts = Layouts(text);
-            if (layouts.Count >= count) return layouts;
-            Thread.Sleep(100);
-        }
-        lock (output) Assert.Fail($"fewer than {count} layout reports came; the game said: {output}");
-        return [];
-    }
-
-    private static List<Layout> Layouts(string output)
-    {
-        var result = new List<Layout>();
-        foreach (Match m in LayoutLine().Matches(output))
-        {
-            var parts = new Dictionary<string, (float, float, float, float)?>();
-            foreach (Match p in PartField().Matches(m.Groups[3].Value))
-            {
-                if (p.Groups[2].Value == "none") { parts[p.Groups[1].Value] = null; continue; }
-                var n = p.Groups[2].Value.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
-                parts[p.Groups[1].Value] = (n[0], n[1], n[2], n[3]);
-            }
-            result.Add(new Layout(int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), parts));
-        }
-        return result;
-    }
-
-    [GeneratedRegex(@"^layout (\d+)x(\d+) (.*)$", RegexOptions.Multiline)]
-    private static partial Regex LayoutLine();
-
-    [GeneratedRegex(@"(\w+)=([-\d,]+|none)")]
-    private static partial Regex PartField();
 
     public void Dispose()
     {

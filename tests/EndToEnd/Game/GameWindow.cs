@@ -41,11 +41,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>The latest report (the file is replaced whole, so a read sees one report).</summary>
-    public ScreenReport? Now()
-    {
-        try { return File.Exists(_positions) ? ScreenReport.Parse(File.ReadAllText(_positions)) : null; }
-        catch (Exception e) when (e is IOException or System.Text.Json.JsonException) { return null; }
-    }
+    public ScreenReport? Now() => ScreenReport.Read(_positions);
 
     /// <summary>Waits until the report shows what <paramref name="condition"/> wants; fails naming <paramref name="what"/>.</summary>
     public ScreenReport WaitFor(Func<ScreenReport, bool> condition, string what, double seconds = 10)
