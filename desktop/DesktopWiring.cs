@@ -98,12 +98,16 @@ internal static class DesktopWiring
             StartGame(app);
     }
 
-    /// <summary>The game as a player starts it: every service, then the launcher, which opens the first screen.</summary>
+    /// <summary>
+    /// The game as a player starts it: the launcher, drawn at once; every service, registered as soon as
+    /// that first frame is done (on the window, or stepped without one); then the launcher opens the first screen.
+    /// </summary>
     private static void StartGame(Application app)
     {
         RegisterScenes(app, levelOverride: null);
-        GameStartup.RegisterServices();
+        GameStartup.DeferServices();
         app.Scenes.LoadSceneNow(Scenes.LAUNCHER);
+        app.FirstFrameEnded += GameStartup.RegisterServices;
     }
 
     /// <summary>

@@ -152,10 +152,29 @@ public sealed class Application : IDisposable
         Feed = new InputFeed(this);
     }
 
+    /// <summary>
+    /// Raised once, after the first frame and before anything of the second: where work that the first screen
+    /// does not need starts (the game's services behind its launcher). A host that shows frames calls
+    /// <see cref="EndFirstFrame"/> as soon as the first is on the screen; otherwise the second step raises it
+    /// first thing. Either way it falls between the same two frames, so a run recorded in a window replays
+    /// alike without one.
+    /// </summary>
+    public event Action? FirstFrameEnded;
+    private bool _firstFrameEnded;
+
+    /// <summary>The first frame is on the screen: raises <see cref="FirstFrameEnded"/> now (once, and only after a first step).</summary>
+    public void EndFirstFrame()
+    {
+        if (_firstFrameEnded || Clock.FrameCount == 0) return;
+        _firstFrameEnded = true;
+        FirstFrameEnded?.Invoke();
+    }
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public DrawList Step(float realDeltaSeconds)
     {
         Current = this;
+        EndFirstFrame();
         var probe = Probe;
         Feed.BeginFrame(realDeltaSeconds);
         Clock.Advance(realDeltaSeconds);

@@ -206,10 +206,13 @@ public sealed partial class MonoGameHost : Game
         }
         if (_firstFramePresented) return;
         _firstFramePresented = true;
-        if (!_options.ExitAfterFirstFrame) return;
-        Console.Out.WriteLine("first frame presented");
-        Console.Out.Flush();
-        Exit();
+        if (_options.ExitAfterFirstFrame)
+        {
+            Console.Out.WriteLine("first frame presented");
+            Console.Out.Flush();
+            Exit();
+        }
+        App.EndFirstFrame();
     }
 
     protected override void Dispose(bool disposing)
