@@ -19,7 +19,7 @@ public sealed partial class MonoGameHost : Game
     private readonly FrameMeter? _meter;
     private readonly FramePacer? _pacer;
     private DrawListRenderer? _renderer;
-    private MixerBackend? _audio;
+    private DeferredAudioBackend? _audio;
     private DrawList? _frame;
     private double _runTime;
     private bool _screenshotTaken;
@@ -102,25 +102,29 @@ public sealed partial class MonoGameHost : Game
         Started?.Invoke(this);
     }
 
-    /// <summary>The engine's mix, limited, streamed to the sound card; the silent backend when there is none.</summary>
+    /// <summary>
+    /// The engine's mix, limited, streamed to the sound card; silent when there is none. The sound system
+    /// is looked for and opened on a background thread, so the first frame does not wait for it; sounds
+    /// asked for meanwhile start once it is open.
+    /// </summary>
     private void InstallAudio()
     {
-        var stream = OpenAlStream.TryOpen(App.Log, out var reason);
-        if (stream == null)
-        {
-            App.Audio.UseSilentBackend(reason);
-            return;
-        }
+        var log = App.Log;
+        _audio = App.Audio.OpenDeviceInBackground(() => OpenMixer(log));
+    }
+
+    /// <exception cref="InvalidOperationException">No sound device; the message says why.</exception>
+    private static MixerBackend OpenMixer(EngineLog log)
+    {
+        var stream = OpenAlStream.TryOpen(log, out var reason) ?? throw new InvalidOperationException(reason);
         var mixer = new Mixer(stream.SampleRate);
         try { stream.Start(mixer); }
-        catch (InvalidOperationException e)
+        catch
         {
             stream.Dispose();
-            App.Audio.UseSilentBackend(e.Message);
-            return;
+            throw;
         }
-        _audio = new MixerBackend(mixer, stream);
-        App.Audio.Backend = _audio;
+        return new MixerBackend(mixer, stream);
     }
 
     protected override void Update(GameTime gameTime)
