@@ -48,9 +48,15 @@ public static class Program
             LogToFile = options.BenchFrames == 0 && !options.ExitAfterFirstFrame && options.ExitAfterFirstFrameOf == null,
         });
         // The assets the game cannot start without, checked (the configuration read and parsed, a good part
-        // of the start) on another thread while the window is made, and answered before it shows.
+        // of the start) on another thread while the window is made, and answered before it shows. A game
+        // that can start opens its saved preferences meanwhile too.
         var assetCheck = options.Demo != CommandLine.DemoEngine
-            ? Task.Run(() => Nubrio.Configs.GameConfiguration.StartupProblem(app))
+            ? Task.Run(() =>
+            {
+                var problem = Nubrio.Configs.GameConfiguration.StartupProblem(app);
+                if (problem == null) app.OpenPrefsAhead();
+                return problem;
+            })
             : Task.FromResult<string?>(null);
         // The launcher's pictures decode meanwhile too.
         if (options.Demo == null && options.Level == null) Nubrio.Templates.Scenes.LauncherSceneTemplate.Preload(app);
