@@ -49,13 +49,15 @@ public static class Program
         });
         // The assets the game cannot start without, checked (the configuration read and parsed, a good part
         // of the start) on another thread while the window is made, and answered before it shows. A game
-        // that can start opens its saved preferences meanwhile too.
+        // that can start opens its saved preferences meanwhile too, and describes its records to the serializer.
         var assetCheck = options.Demo != CommandLine.DemoEngine
             ? Task.Run(() =>
             {
                 var problem = Nubrio.Configs.GameConfiguration.StartupProblem(app);
-                if (problem == null) app.OpenPrefsAhead();
-                return problem;
+                if (problem != null) return problem;
+                app.OpenPrefsAhead();
+                _ = Task.Run(() => Oakrill.Core.Helpers.JsonHelper.Prepare(Nubrio.AppInitializer.StartupJsonTypes));
+                return null;
             })
             : Task.FromResult<string?>(null);
         // The launcher's pictures decode meanwhile too.
