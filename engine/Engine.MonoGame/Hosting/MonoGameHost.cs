@@ -24,6 +24,7 @@ public sealed partial class MonoGameHost : Game
     private double _runTime;
     private bool _screenshotTaken;
     private bool _firstFramePresented;
+    private bool _announceFirstFrame;
 
     public Application App { get; }
     public DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("The host has not started.");
@@ -163,6 +164,7 @@ public sealed partial class MonoGameHost : Game
         SkipDrawIfUnchanged();
         base.Update(gameTime);
         if (beforeLoop) DrawFirstFrameNow();
+        AnnounceFirstFrame();
     }
 
     private void DrawFirstFrameNow()
@@ -175,6 +177,18 @@ public sealed partial class MonoGameHost : Game
         // Setting up and the first frame took longer than a frame; the fixed-step loop would otherwise run
         // an update for every frame it thinks it missed before it draws the next.
         ResetElapsedTime();
+    }
+
+    /// <summary>
+    /// After the update that presented the first frame (and after the loop's clock was reset): what runs in
+    /// <see cref="Application.FirstFrameEnded"/> then counts as time of the next frame, which follows at once
+    /// instead of waiting out a frame's time on top of it.
+    /// </summary>
+    private void AnnounceFirstFrame()
+    {
+        if (!_announceFirstFrame) return;
+        _announceFirstFrame = false;
+        App.EndFirstFrame();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -216,7 +230,7 @@ public sealed partial class MonoGameHost : Game
             Console.Out.Flush();
             Exit();
         }
-        App.EndFirstFrame();
+        _announceFirstFrame = true;
     }
 
     protected override void Dispose(bool disposing)
