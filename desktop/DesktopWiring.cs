@@ -99,15 +99,20 @@ internal static class DesktopWiring
     }
 
     /// <summary>
-    /// The game as a player starts it: the launcher, drawn at once; every service, registered as soon as
-    /// that first frame is done (on the window, or stepped without one); then the launcher opens the first screen.
+    /// The game as a player starts it: the launcher, drawn at once; the other screens (a thousand level
+    /// templates among them) and every service, registered as soon as that first frame is done (on the
+    /// window, or stepped without one); then the launcher opens the first screen.
     /// </summary>
     private static void StartGame(Application app)
     {
-        RegisterScenes(app, levelOverride: null);
+        LauncherSceneTemplate.Register(app);
         GameStartup.DeferServices();
         app.Scenes.LoadSceneNow(Scenes.LAUNCHER);
-        app.FirstFrameEnded += GameStartup.RegisterServices;
+        app.FirstFrameEnded += () =>
+        {
+            RegisterScreens(app, levelOverride: null);
+            GameStartup.RegisterServices();
+        };
     }
 
     /// <summary>
@@ -142,6 +147,11 @@ internal static class DesktopWiring
     private static void RegisterScenes(Application app, Func<int?>? levelOverride)
     {
         LauncherSceneTemplate.Register(app);
+        RegisterScreens(app, levelOverride);
+    }
+
+    private static void RegisterScreens(Application app, Func<int?>? levelOverride)
+    {
         MenuSceneTemplate.Register(app);
         PlaySceneTemplate.Register(app, levelOverride);
     }

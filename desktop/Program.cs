@@ -47,21 +47,9 @@ public static class Program
             ScreenHeight = options.Height,
             LogToFile = options.BenchFrames == 0 && !options.ExitAfterFirstFrame && options.ExitAfterFirstFrameOf == null,
         });
-        // The assets the game cannot start without, checked (the configuration read and parsed, a good part
-        // of the start) on another thread while the window is made, and answered before it shows. A game
-        // that can start opens its saved preferences meanwhile too, and describes its records to the serializer.
-        var assetCheck = options.Demo != CommandLine.DemoEngine
-            ? Task.Run(() =>
-            {
-                var problem = Nubrio.Configs.GameConfiguration.StartupProblem(app);
-                if (problem != null) return problem;
-                app.OpenPrefsAhead();
-                _ = Task.Run(() => Oakrill.Core.Helpers.JsonHelper.Prepare(Nubrio.AppInitializer.StartupJsonTypes));
-                return null;
-            })
-            : Task.FromResult<string?>(null);
-        // The launcher's pictures decode meanwhile too.
-        if (options.Demo == null && options.Level == null) Nubrio.Templates.Scenes.LauncherSceneTemplate.Preload(app);
+        // The assets the game cannot start without, and what the first screens need, made ready on other
+        // threads while the window is made; the check is answered before the window shows.
+        var ahead = StartAhead.Begin(app, options);
         // Where the window was last time, unless the command line says how to open it or measures a start.
         WindowPlacementFile.Remember(app, useSaved: !options.SizeGiven && !options.Fullscreen && options.BenchFrames == 0
             && !options.ExitAfterFirstFrame && options.ExitAfterFirstFrameOf == null);
@@ -69,7 +57,7 @@ public static class Program
         // first, then a level the game does not have.
         int? Refusal()
         {
-            if (assetCheck.GetAwaiter().GetResult() is { } missing) return CannotStart(missing);
+            if (ahead.Problem() is { } missing) return CannotStart(missing);
             if (options.Level is { } level && options.Demo != CommandLine.DemoEngine && LevelOutOfRange(level) is { } outOfRange)
             {
                 Console.Error.WriteLine($"{Identity.ProductName}: {outOfRange}");
