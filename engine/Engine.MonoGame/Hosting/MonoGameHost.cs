@@ -16,6 +16,8 @@ public sealed partial class MonoGameHost : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
     private readonly WindowInput _input = new();
+    // Made once: a method group handed on every frame would allocate its delegate every frame.
+    private readonly Action<InputEvent> _pushLive;
     private readonly FrameMeter? _meter;
     private readonly FramePacer? _pacer;
     private DrawListRenderer? _renderer;
@@ -45,6 +47,7 @@ public sealed partial class MonoGameHost : Game
             throw new WindowUnavailableException(driverProblem);
         App = app;
         _options = options;
+        _pushLive = PushLive;
         if (options.BenchFrames > 0) _meter = new FrameMeter(options.BenchFrames);
         try
         {
@@ -145,7 +148,7 @@ public sealed partial class MonoGameHost : Game
         var scale = new System.Numerics.Vector2(
             client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1f,
             client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1f);
-        _input.Drain(PushLive, scale, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+        _input.Drain(_pushLive, scale, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         AfterInput();
         _frame = App.Step(dt);
         _meter?.StepDone();
