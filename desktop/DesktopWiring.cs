@@ -97,12 +97,21 @@ internal static class DesktopWiring
             StartGame(app);
     }
 
-    /// <summary>The game as a player starts it: every service, then the launcher, which opens the first screen.</summary>
+    /// <summary>
+    /// The game as a player starts it: the launcher, drawn at once; the other screens (a thousand level
+    /// templates among them) and every service, registered as soon as that first frame is done (on the
+    /// window, or stepped without one); then the launcher opens the first screen.
+    /// </summary>
     private static void StartGame(Application app)
     {
-        RegisterScenes(app, levelOverride: null);
-        GameStartup.RegisterServices();
+        LauncherSceneTemplate.Register(app);
+        GameStartup.DeferServices();
         app.Scenes.LoadSceneNow(Scenes.LAUNCHER);
+        app.FirstFrameEnded += () =>
+        {
+            RegisterScreens(app, levelOverride: null);
+            GameStartup.RegisterServices();
+        };
     }
 
     /// <summary>
@@ -137,6 +146,11 @@ internal static class DesktopWiring
     private static void RegisterScenes(Application app, Func<int?>? levelOverride)
     {
         LauncherSceneTemplate.Register(app);
+        RegisterScreens(app, levelOverride);
+    }
+
+    private static void RegisterScreens(Application app, Func<int?>? levelOverride)
+    {
         MenuSceneTemplate.Register(app);
         PlaySceneTemplate.Register(app, levelOverride);
     }

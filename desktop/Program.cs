@@ -47,17 +47,24 @@ public static class Program
             ScreenHeight = options.Height,
             LogToFile = options.BenchFrames == 0 && !options.ExitAfterFirstFrame && options.ExitAfterFirstFrameOf == null,
         });
-        // The assets the game cannot start without, checked before a window opens.
-        if (options.Demo != CommandLine.DemoEngine && Nubrio.Configs.GameConfiguration.StartupProblem(app) is { } missing)
-            return CannotStart(missing);
-        if (options.Level is { } level && options.Demo != CommandLine.DemoEngine && LevelOutOfRange(level) is { } outOfRange)
-        {
-            Console.Error.WriteLine($"{Identity.ProductName}: {outOfRange}");
-            return 2;
-        }
+        // The assets the game cannot start without, and what the first screens need, made ready on other
+        // threads while the window is made; the check is answered before the window shows.
+        var ahead = StartAhead.Begin(app, options);
         // Where the window was last time, unless the command line says how to open it or measures a start.
         WindowPlacementFile.Remember(app, useSaved: !options.SizeGiven && !options.Fullscreen && options.BenchFrames == 0
             && !options.ExitAfterFirstFrame && options.ExitAfterFirstFrameOf == null);
+        // What stops the start, asked once the window is made and before it shows: the check's answer
+        // first, then a level the game does not have.
+        int? Refusal()
+        {
+            if (ahead.Problem() is { } missing) return CannotStart(missing);
+            if (options.Level is { } level && options.Demo != CommandLine.DemoEngine && LevelOutOfRange(level) is { } outOfRange)
+            {
+                Console.Error.WriteLine($"{Identity.ProductName}: {outOfRange}");
+                return 2;
+            }
+            return null;
+        }
         try
         {
             using var host = new MonoGameHost(app, new HostOptions
@@ -73,6 +80,7 @@ public static class Program
                 ExitAfterFirstFrame = options.ExitAfterFirstFrame,
                 ExitAfterFirstFrameOf = options.ExitAfterFirstFrameOf,
             });
+            if (Refusal() is { } refused) return refused;
             using var recording = Replay.RunRecording.Attach(app, host, options, seed);
             host.Started += h => DesktopWiring.Start(h, options);
             if (options.ReportPositionsPath is { } positions) host.Started += _ => Replay.PositionReport.Start(app, positions);
@@ -83,6 +91,8 @@ public static class Program
         }
         catch (WindowUnavailableException e)
         {
+            // A missing asset or a wrong level is the first thing to fix, as when they were found before the window was tried.
+            if (Refusal() is { } refused) return refused;
             return CannotOpenWindow(e.Message);
         }
         catch (Nubrio.Configs.GameConfigurationException e)

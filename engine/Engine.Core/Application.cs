@@ -99,9 +99,21 @@ public sealed class Application : IDisposable
     public PlatformInfo Platform { get; }
     public ResourceStore Resources { get; }
 
-    /// <summary>The preference store ("prefs.db" in the data folder), opened on first use.</summary>
-    public PreferenceStore Prefs => _prefs ??= new PreferenceStore(Path.Combine(Platform.DataDirectory, PreferenceStore.DefaultFileName), Log);
+    /// <summary>The preference store ("prefs.db" in the data folder), opened on first use (or ahead, <see cref="OpenPrefsAhead"/>).</summary>
+    public PreferenceStore Prefs => _prefs ??= _prefsOpening?.GetAwaiter().GetResult() ?? OpenPrefs();
     private PreferenceStore? _prefs;
+    private Task<PreferenceStore>? _prefsOpening;
+
+    /// <summary>
+    /// Starts opening the preference store on a background thread (the database library loads, the file is
+    /// checked and read: a good part of a start), so that its first use finds it open or waits for the rest.
+    /// </summary>
+    public void OpenPrefsAhead()
+    {
+        if (_prefs == null && !IsDisposed) _prefsOpening ??= Task.Run(OpenPrefs);
+    }
+
+    private PreferenceStore OpenPrefs() => new(Path.Combine(Platform.DataDirectory, PreferenceStore.DefaultFileName), Log);
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
 
     public int ScreenWidth { get; private set; }
@@ -152,10 +164,29 @@ public sealed class Application : IDisposable
         Feed = new InputFeed(this);
     }
 
+    /// <summary>
+    /// Raised once, after the first frame and before anything of the second: where work that the first screen
+    /// does not need starts (the game's services behind its launcher). A host that shows frames calls
+    /// <see cref="EndFirstFrame"/> as soon as the first is on the screen; otherwise the second step raises it
+    /// first thing. Either way it falls between the same two frames, so a run recorded in a window replays
+    /// alike without one.
+    /// </summary>
+    public event Action? FirstFrameEnded;
+    private bool _firstFrameEnded;
+
+    /// <summary>The first frame is on the screen: raises <see cref="FirstFrameEnded"/> now (once, and only after a first step).</summary>
+    public void EndFirstFrame()
+    {
+        if (_firstFrameEnded || Clock.FrameCount == 0) return;
+        _firstFrameEnded = true;
+        FirstFrameEnded?.Invoke();
+    }
+
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time.</summary>
     public DrawList Step(float realDeltaSeconds)
     {
         Current = this;
+        EndFirstFrame();
         var probe = Probe;
         Feed.BeginFrame(realDeltaSeconds);
         Clock.Advance(realDeltaSeconds);
@@ -254,11 +285,22 @@ public sealed class Application : IDisposable
         Scenes.PersistentScene.DestroyAllRoots();
         Loop.Detach();
         Locals.Close(Log);
-        _prefs?.Dispose();
+        ClosePrefs();
         Log.Dispose();
         IsDisposed = true;
         if (_current == this) _current = null;
         if (_threadCurrent == this) _threadCurrent = null;
         if (FlowCurrent.Value == this) FlowCurrent.Value = null;
+    }
+
+    private void ClosePrefs()
+    {
+        if (_prefs == null && _prefsOpening != null)
+        {
+            // Opened ahead and never used: closed once it is open, so the file is let go.
+            try { _prefs = _prefsOpening.GetAwaiter().GetResult(); }
+            catch (Exception e) { Log.Exception(e, "Opening the preference store"); }
+        }
+        _prefs?.Dispose();
     }
 }

@@ -12,6 +12,7 @@ using Oakrill.Core.Audio;
 using Oakrill.Core.Helpers;
 using Oakrill.Core.Loaders;
 using Oakrill.Core.Loggers;
+using Oakrill.Core.Notifications;
 using Oakrill.Core.Persistence;
 using Oakrill.Core.Services;
 using Oakrill.ThirdParty.AdMob;
@@ -84,6 +85,13 @@ public static class AppInitializer
         [SoundId.BlockFreeCombo5] = "free_block_5",
         [SoundId.TileRefused] = "refuse",
     });
+
+    /// <summary>What the services read and write as JSON while they start (<see cref="JsonHelper.Prepare"/>).</summary>
+    public static readonly Type[] StartupJsonTypes =
+    {
+        typeof(SettingsData), typeof(RatingData), typeof(RewardData), typeof(StoreData), typeof(ProfileData), typeof(AdData),
+        typeof(AdMobPlacements), typeof(EngineAdsPlacements), typeof(JsonHelper.Wrapper<Notification>),
+    };
 
     /// <summary>Makes awaited continuations of the calling thread come back to the engine's main loop.</summary>
     public static void InitTaskLoop()

@@ -31,6 +31,17 @@ public static class GameStartup
     {
         AppInitializer.InitTaskLoop();
         AppInitializer.RegisterServices();
+        InitializingHelper.Instance.EndRegistrations();
+    }
+
+    /// <summary>
+    /// For a launcher drawn before the services exist: its wait (<see cref="WaitForServices"/>) holds
+    /// until <see cref="RegisterServices"/> has run, later, in the same order as ever.
+    /// </summary>
+    public static void DeferServices()
+    {
+        AppInitializer.InitTaskLoop();
+        InitializingHelper.Instance.ExpectRegistrations();
     }
 
     /// <summary>

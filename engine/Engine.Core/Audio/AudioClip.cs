@@ -1,12 +1,18 @@
 namespace Engine;
 
-/// <summary>Decoded sound: 16-bit PCM samples, interleaved by channel.</summary>
+/// <summary>
+/// Decoded sound: 16-bit PCM samples, interleaved by channel. A clip loaded from a file may hold only its
+/// layout until its samples are first asked for (the first time it plays), so that sounds never played
+/// take no memory.
+/// </summary>
 public sealed class AudioClip
 {
-    public string Name { get; }
+    private readonly int _sampleCount;
+    private short[]? _samples;
+    private Func<short[]>? _decode;
+    private bool _released;
 
-    /// <summary>The samples; empty once an audio backend has taken its own copy and let these go (<see cref="ReleaseSamples"/>).</summary>
-    public short[] Samples { get; private set; }
+    public string Name { get; }
 
     public int Channels { get; }
     public int SampleRate { get; }
@@ -17,25 +23,54 @@ public sealed class AudioClip
     public AudioClip(string name, short[] samples, int channels, int sampleRate)
     {
         Name = name;
-        Samples = samples;
+        _samples = samples;
         _sampleCount = samples.Length;
         Channels = channels;
         SampleRate = sampleRate;
     }
 
-    private readonly int _sampleCount;
+    /// <summary>A clip of <paramref name="sampleCount"/> samples that <paramref name="decode"/> gives on first use (on the main loop).</summary>
+    public AudioClip(string name, int sampleCount, int channels, int sampleRate, Func<short[]> decode)
+    {
+        Name = name;
+        _sampleCount = sampleCount;
+        _decode = decode;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
 
-    /// <summary>Length in seconds (kept when the samples are let go).</summary>
+    /// <summary>
+    /// The samples, decoded now if they were not yet; empty once an audio backend has taken its own copy
+    /// and let these go (<see cref="ReleaseSamples"/>), or when the file could no longer be read.
+    /// </summary>
+    public short[] Samples => _samples ??= Decode();
+
+    /// <summary>False until the samples of a clip decoded on first use have been asked for.</summary>
+    public bool IsDecoded => _samples != null;
+
+    /// <summary>Length in seconds (known before the samples are decoded, and kept when they are let go).</summary>
     public float Length => Channels == 0 || SampleRate == 0 ? 0 : (float)_sampleCount / Channels / SampleRate;
 
     /// <summary>False once the samples have been let go; the clip then plays only where its host object lives.</summary>
-    public bool HasSamples => Samples.Length == _sampleCount;
+    public bool HasSamples => !_released;
 
     /// <summary>
     /// Lets the engine's copy of the samples go once an audio backend holds its own in <see cref="Native"/>:
     /// a music track decoded whole was kept twice, in the engine and in the audio library.
     /// </summary>
-    public void ReleaseSamples() => Samples = Array.Empty<short>();
+    public void ReleaseSamples()
+    {
+        _released = true;
+        _decode = null;
+        _samples = Array.Empty<short>();
+    }
+
+    private short[] Decode()
+    {
+        var decode = _decode;
+        _decode = null;
+        return decode?.Invoke() ?? Array.Empty<short>();
+    }
 
     public override string ToString() => Name;
 }

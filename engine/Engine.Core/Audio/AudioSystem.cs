@@ -43,12 +43,27 @@ public sealed class AudioSystem
     /// <summary>Switches to the silent backend because there is no device; says so once in the log.</summary>
     public void UseSilentBackend(string reason)
     {
-        if (!_reportedNoDevice)
-        {
-            _reportedNoDevice = true;
-            _app.Log.Warning($"No audio device ({reason}); the game runs without sound.");
-        }
+        ReportNoDevice(reason);
         if (_backend is not SilentAudioBackend) Backend = CreateSilent();
+    }
+
+    /// <summary>
+    /// Opens the device with <paramref name="open"/> on a background thread and meanwhile plays silently
+    /// (<see cref="DeferredAudioBackend"/>); a failure (an exception whose message says why) is reported as
+    /// <see cref="UseSilentBackend"/> reports it, and the game stays silent. The backend is the host's to dispose.
+    /// </summary>
+    public DeferredAudioBackend OpenDeviceInBackground(Func<IAudioBackend> open)
+    {
+        var backend = new DeferredAudioBackend(Task.Run(open), ReportNoDevice, () => _app.Clock.RealtimeSinceStartup);
+        Backend = backend;
+        return backend;
+    }
+
+    private void ReportNoDevice(string reason)
+    {
+        if (_reportedNoDevice) return;
+        _reportedNoDevice = true;
+        _app.Log.Warning($"No audio device ({reason}); the game runs without sound.");
     }
 
     /// <summary>Makes a clip (one built in code, say) available by its name.</summary>

@@ -89,8 +89,13 @@ public sealed partial class ResourceStore
     {
         if (FindFile(path, AudioExtensions, out var key) is not { } file) return null;
         if (_clips.TryGetValue(key, out var cached)) return cached;
-        if (ReadFile(path, file) is not { } bytes) return null;
         var name = key[(key.LastIndexOf('/') + 1)..];
+        if (LoadWavLayout(path, file, name) is { } later)
+        {
+            _clips[key] = later;
+            return later;
+        }
+        if (ReadFile(path, file) is not { } bytes) return null;
         try
         {
             var clip = Path.GetExtension(file).Equals(".ogg", StringComparison.OrdinalIgnoreCase)
@@ -103,6 +108,48 @@ public sealed partial class ResourceStore
         {
             ReportBadFile(path, file, e.Message);
             return null;
+        }
+    }
+
+    // Enough of a WAVE file's head for its format and the start of its data, as audio tools write them.
+    private const int WavHeadBytes = 4096;
+
+    /// <summary>
+    /// A WAVE clip that reads its samples on first use, from the file's head alone; null (nothing logged)
+    /// when the head does not show a playable file, which the whole file's decode then reports.
+    /// </summary>
+    private AudioClip? LoadWavLayout(string path, string file, string name)
+    {
+        if (!Path.GetExtension(file).Equals(".wav", StringComparison.OrdinalIgnoreCase)) return null;
+        WavDecoder.Layout layout;
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var head = new byte[(int)Math.Min(WavHeadBytes, stream.Length)];
+            stream.ReadExactly(head);
+            layout = WavDecoder.ReadLayout(head, stream.Length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return null;
+        }
+        return new AudioClip(name, layout.SampleCount, layout.Channels, layout.SampleRate, () => ReadWavSamples(path, file, layout));
+    }
+
+    /// <summary>The samples of a clip loaded by its layout; none, with one line, when the file cannot be read any more.</summary>
+    private short[] ReadWavSamples(string path, string file, WavDecoder.Layout layout)
+    {
+        if (ReadFile(path, file) is not { } bytes) return Array.Empty<short>();
+        try
+        {
+            var now = WavDecoder.ReadLayout(bytes, bytes.Length);
+            if (now != layout) ReportBadFile(path, file, "the file changed after it was loaded");
+            return now == layout ? WavDecoder.Samples(layout, bytes) : Array.Empty<short>();
+        }
+        catch (FormatException e)
+        {
+            ReportBadFile(path, file, e.Message);
+            return Array.Empty<short>();
         }
     }
 

@@ -11,8 +11,9 @@ internal sealed class FrameMeter
 {
     private const int WarmUpFrames = 120;
     // Optimised code replaces the runtime's first, quick compilation only after a second or so of
-    // running; frames before that measure the start-up compiler, not the steady frame.
-    private const double WarmUpSeconds = 1.5;
+    // running, and a level's entrance runs for about 1.7 s and ends with the one-off work of starting play
+    // (its first awaited waits allocate their state once); frames before that are not steady frames.
+    private const double WarmUpSeconds = 2.5;
     private long _firstFrameTicks;
     private readonly double[] _milliseconds;
     private readonly double[] _presentedMilliseconds;

@@ -16,14 +16,17 @@ public sealed partial class MonoGameHost : Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostOptions _options;
     private readonly WindowInput _input = new();
+    // Made once: a method group handed on every frame would allocate its delegate every frame.
+    private readonly Action<InputEvent> _pushLive;
     private readonly FrameMeter? _meter;
     private readonly FramePacer? _pacer;
     private DrawListRenderer? _renderer;
-    private MixerBackend? _audio;
+    private DeferredAudioBackend? _audio;
     private DrawList? _frame;
     private double _runTime;
     private bool _screenshotTaken;
     private bool _firstFramePresented;
+    private bool _announceFirstFrame;
 
     public Application App { get; }
     public DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("The host has not started.");
@@ -44,6 +47,7 @@ public sealed partial class MonoGameHost : Game
             throw new WindowUnavailableException(driverProblem);
         App = app;
         _options = options;
+        _pushLive = PushLive;
         if (options.BenchFrames > 0) _meter = new FrameMeter(options.BenchFrames);
         try
         {
@@ -102,25 +106,29 @@ public sealed partial class MonoGameHost : Game
         Started?.Invoke(this);
     }
 
-    /// <summary>The engine's mix, limited, streamed to the sound card; the silent backend when there is none.</summary>
+    /// <summary>
+    /// The engine's mix, limited, streamed to the sound card; silent when there is none. The sound system
+    /// is looked for and opened on a background thread, so the first frame does not wait for it; sounds
+    /// asked for meanwhile start once it is open.
+    /// </summary>
     private void InstallAudio()
     {
-        var stream = OpenAlStream.TryOpen(App.Log, out var reason);
-        if (stream == null)
-        {
-            App.Audio.UseSilentBackend(reason);
-            return;
-        }
+        var log = App.Log;
+        _audio = App.Audio.OpenDeviceInBackground(() => OpenMixer(log));
+    }
+
+    /// <exception cref="InvalidOperationException">No sound device; the message says why.</exception>
+    private static MixerBackend OpenMixer(EngineLog log)
+    {
+        var stream = OpenAlStream.TryOpen(log, out var reason) ?? throw new InvalidOperationException(reason);
         var mixer = new Mixer(stream.SampleRate);
         try { stream.Start(mixer); }
-        catch (InvalidOperationException e)
+        catch
         {
             stream.Dispose();
-            App.Audio.UseSilentBackend(e.Message);
-            return;
+            throw;
         }
-        _audio = new MixerBackend(mixer, stream);
-        App.Audio.Backend = _audio;
+        return new MixerBackend(mixer, stream);
     }
 
     protected override void Update(GameTime gameTime)
@@ -140,7 +148,7 @@ public sealed partial class MonoGameHost : Game
         var scale = new System.Numerics.Vector2(
             client.Width > 0 ? (float)pp.BackBufferWidth / client.Width : 1f,
             client.Height > 0 ? (float)pp.BackBufferHeight / client.Height : 1f);
-        _input.Drain(PushLive, scale, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
+        _input.Drain(_pushLive, scale, new System.Numerics.Vector2(pp.BackBufferWidth, pp.BackBufferHeight));
         AfterInput();
         _frame = App.Step(dt);
         _meter?.StepDone();
@@ -159,6 +167,7 @@ public sealed partial class MonoGameHost : Game
         SkipDrawIfUnchanged();
         base.Update(gameTime);
         if (beforeLoop) DrawFirstFrameNow();
+        AnnounceFirstFrame();
     }
 
     private void DrawFirstFrameNow()
@@ -171,6 +180,18 @@ public sealed partial class MonoGameHost : Game
         // Setting up and the first frame took longer than a frame; the fixed-step loop would otherwise run
         // an update for every frame it thinks it missed before it draws the next.
         ResetElapsedTime();
+    }
+
+    /// <summary>
+    /// After the update that presented the first frame (and after the loop's clock was reset): what runs in
+    /// <see cref="Application.FirstFrameEnded"/> then counts as time of the next frame, which follows at once
+    /// instead of waiting out a frame's time on top of it.
+    /// </summary>
+    private void AnnounceFirstFrame()
+    {
+        if (!_announceFirstFrame) return;
+        _announceFirstFrame = false;
+        App.EndFirstFrame();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -206,10 +227,13 @@ public sealed partial class MonoGameHost : Game
         }
         if (_firstFramePresented) return;
         _firstFramePresented = true;
-        if (!_options.ExitAfterFirstFrame) return;
-        Console.Out.WriteLine("first frame presented");
-        Console.Out.Flush();
-        Exit();
+        if (_options.ExitAfterFirstFrame)
+        {
+            Console.Out.WriteLine("first frame presented");
+            Console.Out.Flush();
+            Exit();
+        }
+        _announceFirstFrame = true;
     }
 
     protected override void Dispose(bool disposing)

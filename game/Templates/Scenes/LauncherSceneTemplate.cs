@@ -3,6 +3,7 @@ using Nubrio.Templates.Board;
 using Nubrio.Templates.Popups;
 using Nubrio.UI.Components;
 using Nubrio.UI.Scenes;
+using Oakrill.Core.Extensions;
 
 namespace Nubrio.Templates.Scenes;
 
@@ -10,6 +11,12 @@ namespace Nubrio.Templates.Scenes;
 public static class LauncherSceneTemplate
 {
     public static void Register(Application app) => app.Scenes.Register(Constants.Scenes.LAUNCHER, _ => Build(app));
+
+    /// <summary>
+    /// Starts decoding the launcher's pictures (their whole atlas page) off the main loop, for a caller with
+    /// time to spare before the first frame: the launcher's build then finds them decoded, or waits for the rest.
+    /// </summary>
+    public static void Preload(Application app) => app.Resources.Preload(UiArt.Folder + "/progress_frame").Forget();
 
     public static LauncherScene Build(Application app)
     {

@@ -170,6 +170,33 @@ public sealed class ResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_wav_clip_reads_its_samples_when_first_asked_for_and_says_so_when_the_file_is_gone_by_then()
+    {
+        // A chunk of its own before the data, as some tools write one.
+        var wav = TestMedia.Wav(2, 4, 16, new byte[] { 0x00, 0x80, 0xFF, 0x7F, 0x01, 0x00, 0xFF, 0xFF });
+        var withList = wav[..36].Concat("LIST"u8.ToArray()).Concat(new byte[] { 3, 0, 0, 0, 1, 2, 3, 0 }).Concat(wav[36..]).ToArray();
+        Write("Audio/later.wav", withList);
+        Write("Audio/gone.wav", wav);
+
+        var clip = Resources.LoadAudioClip("Audio/later");
+        var gone = Resources.LoadAudioClip("Audio/gone");
+        Assert.NotNull(clip);
+        Assert.NotNull(gone);
+        Assert.False(clip.IsDecoded);
+        Assert.Equal((2, 4, 0.5f), (clip.Channels, clip.SampleRate, clip.Length));
+        Assert.Equal(new short[] { short.MinValue, short.MaxValue, 1, -1 }, clip.Samples);
+        Assert.True(clip.IsDecoded);
+        Assert.Empty(_log.Lines);
+
+        File.Delete(Path.Combine(Resources.AssetsDirectory, "Audio", "gone.wav"));
+        Assert.Empty(gone.Samples);
+        Assert.Equal(0.5f, gone.Length);
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("Audio/gone", line.Message);
+    }
+
+    [Fact]
     public void Fonts_load_by_signature()
     {
         var bytes = new byte[] { 0, 1, 0, 0, 0, 10, 0, 128, 0, 3, 0, 32, 9, 9 };

@@ -170,6 +170,38 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void A_launcher_drawn_before_the_services_waits_for_them_and_the_start_up_keeps_its_order()
+    {
+        string[] expected;
+        using (var reference = new StartupWorld())
+        {
+            // As a test or the level option starts the game: every service first, then the launcher.
+            GameStartup.RegisterServices();
+            reference.OpenLauncher();
+            Assert.True(reference.Host.RunUntil(() => PlayScene.Instance != null, 5f), "the play screen did not open");
+            expected = reference.StartupLines().ToArray();
+        }
+
+        using var world = new StartupWorld();
+        GameStartup.DeferServices();
+        var launcher = world.OpenLauncher();
+        world.Host.StepFrames(5);
+
+        // Frames go by on the launcher alone: nothing registered, nothing looked for, no progress, no next screen.
+        Assert.Same(launcher, LauncherScene.Instance);
+        Assert.Equal(0f, launcher.progressFill!.FillAmount);
+        Assert.DoesNotContain(world.Texts, t => t.StartsWith("Register service", StringComparison.Ordinal));
+        Assert.DoesNotContain(world.Texts, t => t.Contains("Cannot find the requested service", StringComparison.Ordinal));
+        Assert.Null(PlayScene.Instance);
+
+        GameStartup.RegisterServices();
+        Assert.True(world.Host.RunUntil(() => PlayScene.Instance != null, 5f), "the play screen did not open");
+
+        Assert.True(InitializingHelper.Instance.Initialized);
+        Assert.Equal(expected, world.StartupLines());
+    }
+
+    [Fact]
     public void The_store_plays_its_coin_sound_through_the_audio_service()
     {
         using var world = new StartupWorld();

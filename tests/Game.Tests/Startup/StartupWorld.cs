@@ -1,8 +1,10 @@
+using System.Text.RegularExpressions;
 using Engine;
 using Engine.Headless;
 using Game.Tests.Managers;
 using Nubrio;
 using Nubrio.Constants;
+using Nubrio.Templates.Scenes;
 using Nubrio.UI.Scenes;
 using Oakrill.Core.Services;
 using Oakrill.ThirdParty.Firebase.Internal;
@@ -53,6 +55,19 @@ public sealed class StartupWorld : IDisposable
     }
 
     public IEnumerable<string> Texts => Lines.Select(l => l.Text);
+
+    /// <summary>Loads the real launcher screen (on a phone-sized screen) and returns it.</summary>
+    public LauncherScene OpenLauncher()
+    {
+        App.SetScreenSize(414, 896);
+        LauncherSceneTemplate.Register(App);
+        App.Scenes.LoadSceneNow(Scenes.LAUNCHER);
+        return LauncherScene.Instance ?? throw new InvalidOperationException("The launcher did not load.");
+    }
+
+    /// <summary>The log as two runs can compare it: without the times measured and the run's own folder.</summary>
+    public IEnumerable<string> StartupLines()
+        => Texts.Select(t => Regex.Replace(t.Replace(Root, "ROOT", StringComparison.Ordinal), @"\[[0-9.]+ msec\]", "[msec]"));
 
     /// <summary>What the player was told about their saved progress, in order.</summary>
     public IEnumerable<string> SaveNotices => Texts.Where(t => t.StartsWith(SaveNoticePrefix, StringComparison.Ordinal)).Select(t => t[SaveNoticePrefix.Length..]);

@@ -30,6 +30,15 @@ public static class JsonHelper
         return options;
     }
 
+    /// <summary>
+    /// Builds the serializer's description of each type now, from any thread (the options cache it safely),
+    /// so that the first read or write of that type on the main loop does not pay for the reflection.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        foreach (var type in types) Options.GetTypeInfo(type);
+    }
+
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
 
     /// <summary>The object read from <paramref name="json"/>; parse errors reach the caller as <see cref="JsonException"/>.</summary>

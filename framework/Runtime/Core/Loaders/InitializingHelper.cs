@@ -18,8 +18,15 @@ public sealed class InitializingHelper : Singleton<InitializingHelper>
     private int _totalInitializationSteps;
     private bool _initialized;
     private bool _timeOut;
+    private TaskCompletionSource? _registering;
 
     public bool Initialized => _initialized;
+
+    /// <summary>True between <see cref="ExpectRegistrations"/> and <see cref="EndRegistrations"/>.</summary>
+    public bool RegistrationsPending => _registering != null;
+
+    /// <summary>Ends at <see cref="EndRegistrations"/> (its continuations at the next update phase); ended when none are pending.</summary>
+    public Task Registered => _registering?.Task ?? Task.CompletedTask;
 
     /// <summary>Finished ÷ started initialisations; 1 when none started or once a time-out race was decided.</summary>
     public float InitializationProgress
@@ -27,10 +34,26 @@ public sealed class InitializingHelper : Singleton<InitializingHelper>
         get
         {
             if (_timeOut) return 1f;
+            if (_registering != null) return 0f;
             if (_totalInitializationSteps > 0) return (float)_currentInitializationStep / _totalInitializationSteps;
             if (_totalInitializationSteps == 0) return 1f;
             throw new ArgumentOutOfRangeException(nameof(_totalInitializationSteps), _totalInitializationSteps, "A negative count of initialisations.");
         }
+    }
+
+    /// <summary>
+    /// The services will be registered later (once the first screen is on the window): until
+    /// <see cref="EndRegistrations"/>, <see cref="Initialize"/> waits for them instead of finishing with
+    /// none, and the progress stays at 0.
+    /// </summary>
+    public void ExpectRegistrations() => _registering ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Every service is registered: a waiting <see cref="Initialize"/> goes on at the next update phase.</summary>
+    public void EndRegistrations()
+    {
+        var registering = _registering;
+        _registering = null;
+        registering?.TrySetResult();
     }
 
     /// <summary>Registers <paramref name="service"/> with the locator and starts its initialisation.</summary>
@@ -71,6 +94,7 @@ public sealed class InitializingHelper : Singleton<InitializingHelper>
     public async Task<bool> Initialize(int timeOutSec = 0)
     {
         if (_initialized) return true;
+        if (_registering is { } registering) await registering.Task;
         var totalTime = Begin("Initialize Services...");
         var all = Task.WhenAll(_initializingTasks.ToArray());
         if (timeOutSec <= 0)

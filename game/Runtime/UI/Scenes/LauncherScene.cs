@@ -11,8 +11,9 @@ namespace Nubrio.UI.Scenes;
 /// <summary>
 /// The first screen: the version and a progress bar while every service initialises, then the ad
 /// switch and the first real screen (<see cref="GameStartup.OpenFirstScreen"/>). The services are
-/// registered before this scene loads. While it waits, the pictures of the first real screen are read
-/// ahead off the main loop, so that its first frame does not wait for them.
+/// registered before this scene loads, or, for a player's start, right after its first frame
+/// (<see cref="GameStartup.DeferServices"/>). While it waits, the pictures of the first real screen are
+/// read ahead off the main loop, so that its first frame does not wait for them.
 /// </summary>
 [Scene(Constants.Scenes.LAUNCHER)]
 [Category(Categories.SCENE_MENU)]

@@ -104,8 +104,11 @@ public abstract class Scene<TScene> : MonoSingleton<TScene>, IAnalyticsScreen wh
     {
         base.Awake();
         if (!IsAlive || !Entity.IsAlive) return;
-        if (ServiceFactory.Store is IEventDispatcher<StoreObserver> store)
-            _handler.Bind(store).AddObserver(new StoreObserver { onAdRemoved = HideBannerAd });
+        WithServices(() =>
+        {
+            if (ServiceFactory.Store is IEventDispatcher<StoreObserver> store)
+                _handler.Bind(store).AddObserver(new StoreObserver { onAdRemoved = HideBannerAd });
+        });
         if (popupContainer != null)
         {
             popupContainer.onActivePopupChange += OnActivePopupChange;
@@ -122,8 +125,26 @@ public abstract class Scene<TScene> : MonoSingleton<TScene>, IAnalyticsScreen wh
     protected override void OnEnable()
     {
         if (!IsAlive) return;
-        TrackScreen();
-        ShowBannerAd();
+        WithServices(() =>
+        {
+            if (!IsActiveAndEnabled) return;
+            TrackScreen();
+            ShowBannerAd();
+        });
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> now, or, for a screen drawn before the services are registered (the
+    /// launcher's first frame), at the update phase after they are, if the screen is still live.
+    /// </summary>
+    private void WithServices(Action work)
+    {
+        var helper = InitializingHelper.Instance;
+        if (!helper.RegistrationsPending) work();
+        else helper.Registered.Then(() =>
+        {
+            if (IsAlive) work();
+        }).Forget();
     }
 
     protected override void OnDisable() => HideBannerAd();
