@@ -3,8 +3,10 @@ using System.Text;
 using Engine;
 using Nubrio.Constants;
 using Nubrio.Entities;
-using Nubrio.Helpers;
+using Nubrio.Managers;
 using Nubrio.UI.Scenes;
+using Oakrill.Core.Audio;
+using Oakrill.Core.Services;
 using Oakrill.Core.UI;
 
 namespace Nubrio.Desktop.Replay;
@@ -31,7 +33,7 @@ public static class StateDigest
             "state: " + (level == null ? "-" : level.GameState.ToString()),
             "tray: " + (level == null ? "-" : Tray(level)),
             "board: " + (level == null ? "-" : Board(level)),
-            "coins: " + (ServiceFactory.Store?.Amount(CurrencyType.Coin).ToString(Invariant) ?? "-"),
+            "coins: " + (Find<IStoreManager>()?.Amount(CurrencyType.Coin).ToString(Invariant) ?? "-"),
             "boosters: " + Boosters(),
             "stars: " + Stars(play),
             "sound: " + Sound(),
@@ -71,6 +73,9 @@ public static class StateDigest
         return null;
     }
 
+    /// <summary>A service if it is registered yet: the summary is taken from the first frame, before the services are.</summary>
+    private static T? Find<T>() where T : class => ServiceLocator.Impl.Find<T>();
+
     private static string Popups(Application app)
     {
         var names = new List<string>();
@@ -82,7 +87,7 @@ public static class StateDigest
 
     private static string Level(PlayScene? play)
     {
-        var last = ServiceFactory.Level?.LastLevel;
+        var last = Find<ILevelManager>()?.LastLevel;
         var text = "last " + (last?.ToString(Invariant) ?? "-");
         return play == null ? text : text + ", playing " + play.levelIdx.ToString(Invariant);
     }
@@ -106,7 +111,7 @@ public static class StateDigest
 
     private static string Boosters()
     {
-        if (ServiceFactory.Store is not { } store) return "-";
+        if (Find<IStoreManager>() is not { } store) return "-";
         var text = new StringBuilder();
         foreach (var booster in Enum.GetValues<BoosterType>())
         {
@@ -117,13 +122,13 @@ public static class StateDigest
     }
 
     private static string Sound()
-        => ServiceFactory.Audio is { } audio
+        => Find<IAudioService>() is { } audio
             ? $"{(audio.SoundEnabled ? "on" : "off")}, music {(audio.MusicEnabled ? "on" : "off")}"
             : "-";
 
     private static string Stars(PlayScene? play)
     {
-        var total = ServiceFactory.Level?.GetCountStars().ToString(Invariant) ?? "-";
+        var total = Find<ILevelManager>()?.GetCountStars().ToString(Invariant) ?? "-";
         var bar = play?.starGroup?.GetCurrentStars().ToString(Invariant);
         return bar == null ? "total " + total : $"total {total}, bar {bar}";
     }

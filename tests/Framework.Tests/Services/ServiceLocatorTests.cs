@@ -57,6 +57,21 @@ public sealed class ServiceLocatorTests
     }
 
     [Fact]
+    public void Finding_a_service_that_is_not_registered_yet_says_nothing_and_finds_it_once_it_is()
+    {
+        using var f = new FrameworkFixture();
+        var before = f.Texts.Count();
+        Assert.Null(ServiceLocator.Impl.Find<IAlpha>());
+        Assert.Null(ServiceLocator.Impl.Find<INameless>());
+        Assert.Equal(before, f.Texts.Count());
+
+        var service = new ScriptedService();
+        ServiceLocator.Provide(service);
+        Assert.Same(service, ServiceLocator.Impl.Find<IAlpha>());
+        Assert.Null(ServiceLocator.Impl.Find<OtherAlpha>());
+    }
+
+    [Fact]
     public void A_null_service_name_logs_both_lines_and_resolves_to_null()
     {
         using var f = new FrameworkFixture();

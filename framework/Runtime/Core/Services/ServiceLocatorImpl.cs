@@ -32,4 +32,12 @@ public sealed class ServiceLocatorImpl
         Application.Current.Log.Warning("Cannot find the requested service: " + (name ?? ""));
         return null;
     }
+
+    /// <summary>
+    /// The service registered for <typeparamref name="T"/>, or null without a word: for observers that
+    /// look at whatever is there (a state summary taken every frame, also before the services are
+    /// registered), where a missing service is expected and is not a fault.
+    /// </summary>
+    public T? Find<T>() where T : class
+        => _nameCache.GetServiceName<T>() is { } name && _services.TryGetValue(name, out var service) ? service as T : null;
 }
