@@ -196,11 +196,7 @@ public sealed partial class MonoGameHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var pp = GraphicsDevice.PresentationParameters;
-        // Measured frames are drawn whole, as the frame they are compared with is.
-        if (_frame != null && _meter != null) _renderer!.Render(_frame, pp.BackBufferWidth, pp.BackBufferHeight);
-        else if (_frame != null) _renderer!.RenderChanges(_frame, _presented, _repaint, pp.BackBufferWidth, pp.BackBufferHeight);
-        else GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        PaintFrame();
         RememberPresented();
         _meter?.End(_renderer!.LastDriverTicks, _renderer.LastDrawCalls, _frame);
         base.Draw(gameTime);
@@ -208,7 +204,7 @@ public sealed partial class MonoGameHost : Game
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        PresentFrame();
         if (_meter != null)
         {
             _meter.Presented();

@@ -106,6 +106,29 @@ public sealed class DrawListRenderer : IDisposable
         CopyCanvas(width, height);
     }
 
+    /// <summary>
+    /// Puts <paramref name="list"/> on the current target, which still holds the picture of
+    /// <paramref name="presented"/> (the back buffer while it is copied to the window rather than swapped):
+    /// only the area where the two lists differ is painted again, straight onto it, with no canvas and no
+    /// copy. Returns the rectangle painted, the whole target when <paramref name="whole"/>, the change has
+    /// no bounds, or the target's size changed.
+    /// </summary>
+    public RectF RenderChangesInPlace(DrawList list, DrawList presented, bool whole, int width, int height)
+    {
+        var screen = new RectF(0, 0, width, height);
+        var area = whole ? null : list.ChangedArea(presented, _textBounds);
+        _canvasCurrent = false;
+        if (area is not { } changed || changed.Width * changed.Height >= screen.Width * screen.Height)
+        {
+            Render(list, width, height);
+            LastPaintedShare = 1f;
+            return screen;
+        }
+        if (changed.Width > 0 && changed.Height > 0) Draw(list, width, height, changed);
+        LastPaintedShare = changed.Width * changed.Height / Math.Max(1f, screen.Width * screen.Height);
+        return changed;
+    }
+
     private void CopyCanvas(int width, int height)
     {
         var white = new XnaColor(255, 255, 255, 255);
