@@ -49,7 +49,7 @@ internal sealed unsafe partial class SubBufferCopy
             var display = *(IntPtr*)(info + 8);
             var window = *(nuint*)(info + 16);
             if (display == IntPtr.Zero || window == 0) return null;
-            if (!GlxOffers(display)) return null;
+            if (!GlxOffers(display) || !RendersInSoftware()) return null;
             var copy = GetProcAddress("glXCopySubBufferMESA");
             var flush = GetProcAddress("glFlush");
             return copy == IntPtr.Zero || flush == IntPtr.Zero ? null : new SubBufferCopy(display, window, copy, flush);
@@ -73,6 +73,25 @@ internal sealed unsafe partial class SubBufferCopy
         GetDrawableSize(sdlWindow, out var width, out var height);
         return (width, height);
     }
+
+    /// <summary>
+    /// Only a software rasteriser shows a frame by copying every pixel on the processor, which is the cost
+    /// this copy saves; a graphics card swaps for almost nothing, so its drivers keep the ordinary swap.
+    /// </summary>
+    private static bool RendersInSoftware()
+    {
+        const int GL_RENDERER = 0x1F01;
+        var getString = (delegate* unmanaged<int, IntPtr>)GetProcAddress("glGetString");
+        if (getString == null) return false;
+        var renderer = Marshal.PtrToStringUTF8(getString(GL_RENDERER)) ?? "";
+        return IsSoftwareRenderer(renderer);
+    }
+
+    /// <summary>Mesa's software rasterisers by the names their GL_RENDERER strings carry.</summary>
+    public static bool IsSoftwareRenderer(string renderer)
+        => renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+           || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+           || renderer.Contains("Software Rasterizer", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>A function's entry is not enough: a dispatching GL library hands one out for any name.</summary>
     private static bool GlxOffers(IntPtr display)

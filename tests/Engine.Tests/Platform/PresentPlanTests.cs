@@ -73,4 +73,15 @@ public class PresentPlanTests
     [MemberData(nameof(Rectangles))]
     public void A_screen_rectangle_becomes_gl_window_coordinates(RectF area, (int, int, int, int) expected)
         => Assert.Equal(expected, PresentPlan.ToGlWindow(area, 540, 960));
+
+    [Theory]
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true)]
+    [InlineData("softpipe", true)]
+    [InlineData("Mesa X11 Software Rasterizer", true)]
+    [InlineData("AMD Radeon RX 6600 (radeonsi, navi23, LLVM 15.0.6, DRM 3.49)", false)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false)]
+    [InlineData("NVIDIA GeForce GTX 1060/PCIe/SSE2", false)]
+    [InlineData("", false)]
+    public void Only_a_software_rasteriser_shows_frames_by_copying_part_of_the_back_buffer(string renderer, bool copies)
+        => Assert.Equal(copies, SubBufferCopy.IsSoftwareRenderer(renderer));
 }
